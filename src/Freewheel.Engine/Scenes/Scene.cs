@@ -1,0 +1,44 @@
+using Freewheel.Engine.Core;
+
+namespace Freewheel.Engine.Scenes;
+
+/// <summary>A loaded scene: its build index, its name and its root objects.</summary>
+public sealed class Scene
+{
+    private readonly List<SceneObject> _roots = [];
+
+    internal Scene(int buildIndex, string name)
+    {
+        BuildIndex = buildIndex;
+        Name = name;
+    }
+
+    /// <summary>Build index; -1 for the scene of objects that survive scene loads.</summary>
+    public int BuildIndex { get; }
+
+    public string Name { get; }
+
+    public bool IsLoaded { get; internal set; } = true;
+
+    public int RootCount => _roots.Count;
+
+    public SceneObject GetRoot(int index) => _roots[index];
+
+    public override string ToString() => $"{Name} ({BuildIndex})";
+
+    internal void AddRoot(SceneObject obj)
+    {
+        obj.SetSceneRecursive(this);
+        _roots.Add(obj);
+    }
+
+    internal void RemoveRoot(SceneObject obj) => _roots.Remove(obj);
+
+    internal void DestroyAll()
+    {
+        var roots = _roots.ToArray();
+        for (int i = roots.Length - 1; i >= 0; i--) roots[i].Destroy();
+        _roots.Clear();
+        IsLoaded = false;
+    }
+}
