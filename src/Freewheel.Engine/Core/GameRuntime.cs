@@ -1,3 +1,4 @@
+using Freewheel.Engine.Platform;
 using Freewheel.Engine.Rendering;
 using Freewheel.Engine.Routines;
 using Freewheel.Engine.Scenes;
@@ -19,8 +20,9 @@ public sealed partial class GameRuntime
 {
     private bool _started;
 
-    public GameRuntime()
+    public GameRuntime(PlatformServices platform)
     {
+        Platform = platform;
         Time = new GameTime();
         Components = new ComponentRegistry(this);
         Routines = new RoutineScheduler(Time);
@@ -30,6 +32,9 @@ public sealed partial class GameRuntime
 
     /// <summary>The runtime whose frame loop is running; new scene objects join its scenes.</summary>
     public static GameRuntime? Current { get; private set; }
+
+    /// <summary>Storage, clock and the local stand-ins of outside services.</summary>
+    public PlatformServices Platform { get; }
 
     public GameTime Time { get; }
 

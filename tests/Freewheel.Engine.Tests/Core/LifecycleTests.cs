@@ -22,7 +22,7 @@ public class LifecycleTests
     private static GameRuntime RuntimeWithScene(Action<GameRuntime> build)
     {
         Recorder.Calls.Clear();
-        var runtime = new GameRuntime();
+        var runtime = new GameRuntime(Freewheel.Engine.Platform.PlatformServices.ForTests());
         runtime.Scenes.Define(0, "Boot", _ => build(runtime));
         runtime.Start();
         return runtime;

@@ -1,0 +1,13 @@
+namespace Freewheel.Engine.Platform;
+
+/// <summary>
+/// Local stand-in for the game portal: what kind of device this is and the portal's clock.
+/// The desktop build is a desktop device unless it runs in phone mode.
+/// </summary>
+public sealed class GamePortal(bool isDesktop, IClock serverClock)
+{
+    public bool IsDesktop { get; } = isDesktop;
+
+    /// <summary>The portal's idea of now (UTC).</summary>
+    public DateTime ServerTime => serverClock.UtcNow;
+}

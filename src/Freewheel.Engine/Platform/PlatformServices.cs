@@ -1,0 +1,42 @@
+using Freewheel.Engine.Storage;
+
+namespace Freewheel.Engine.Platform;
+
+/// <summary>
+/// The outside world as the game sees it: where data lives, the preferences store, the clock and the
+/// local stand-ins for the portal and analytics. The host (window or test) builds one per run.
+/// </summary>
+public sealed class PlatformServices
+{
+    public required string DataDirectory { get; init; }
+
+    public required IPreferencesStore Preferences { get; init; }
+
+    public required IClock Clock { get; init; }
+
+    public required GamePortal Portal { get; init; }
+
+    public IAnalyticsReadiness AnalyticsReadiness { get; init; } = new LocalAnalyticsReadiness();
+
+    public SplashScreen Splash { get; } = new();
+
+    /// <summary>Phone mode: touch controls on screen.</summary>
+    public bool IsMobile { get; init; }
+
+    /// <summary>The bike rides the course by itself.</summary>
+    public bool Autopilot { get; init; }
+
+    /// <summary>A run with fixed settings for tests: in-memory store, desktop device, a fixed clock.</summary>
+    public static PlatformServices ForTests(string? dataDirectory = null, bool isMobile = false)
+    {
+        var clock = new ManualClock(new DateTime(2026, 1, 5, 12, 0, 0, DateTimeKind.Utc));
+        return new PlatformServices
+        {
+            DataDirectory = dataDirectory ?? Path.GetTempPath(),
+            Preferences = new MemoryPreferencesStore(),
+            Clock = clock,
+            Portal = new GamePortal(!isMobile, clock),
+            IsMobile = isMobile,
+        };
+    }
+}

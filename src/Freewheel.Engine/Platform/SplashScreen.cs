@@ -1,0 +1,48 @@
+namespace Freewheel.Engine.Platform;
+
+public enum SplashStopMode
+{
+    /// <summary>Gone at once.</summary>
+    Immediate,
+
+    /// <summary>Fades out over its fade time.</summary>
+    Fade,
+}
+
+/// <summary>
+/// The title card shown while the game starts. The window draws it over the frame until it has
+/// finished; a stop request may come from any thread.
+/// </summary>
+public sealed class SplashScreen
+{
+    private volatile bool _stopped;
+    private double _stopRequestedAt = -1;
+
+    /// <summary>How long the card stays up unless stopped.</summary>
+    public double Duration { get; init; } = 1.5;
+
+    public double FadeTime { get; init; } = 0.3;
+
+    public bool StopRequested => _stopped;
+
+    public SplashStopMode StopMode { get; private set; } = SplashStopMode.Fade;
+
+    public void Stop(SplashStopMode mode)
+    {
+        StopMode = mode;
+        _stopped = true;
+    }
+
+    /// <summary>Opacity of the card at real time <paramref name="seconds"/> since start: 1 shown, 0 finished.</summary>
+    public float Opacity(double seconds)
+    {
+        if (_stopped)
+        {
+            if (StopMode == SplashStopMode.Immediate) return 0f;
+            if (_stopRequestedAt < 0) _stopRequestedAt = seconds;
+            return (float)Math.Clamp(1 - (seconds - _stopRequestedAt) / FadeTime, 0, 1);
+        }
+        if (seconds < Duration) return 1f;
+        return (float)Math.Clamp(1 - (seconds - Duration) / FadeTime, 0, 1);
+    }
+}

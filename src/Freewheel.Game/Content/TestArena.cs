@@ -1,0 +1,11 @@
+using Freewheel.Engine.Scenes;
+
+namespace CodeBase.Content;
+
+/// <summary>A small lit arena that shows the frame loop running.</summary>
+public static class TestArena
+{
+    public static void Build(Scene scene)
+    {
+    }
+}

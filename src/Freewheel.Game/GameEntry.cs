@@ -1,0 +1,15 @@
+using CodeBase.Content;
+using Freewheel.Engine.Core;
+
+namespace CodeBase;
+
+/// <summary>Puts the game into a runtime: its scenes by build index and its start-up hooks.</summary>
+public static class GameEntry
+{
+    public static void Install(GameRuntime runtime)
+    {
+        runtime.Scenes.Define(0, "Boot", _ => { });
+        runtime.Scenes.Define(1, "World 1", TestArena.Build);
+        runtime.AfterFirstSceneLoad += () => runtime.Scenes.LoadAsync(1);
+    }
+}
