@@ -1,3 +1,4 @@
+using Freewheel.Engine.Audio;
 using Freewheel.Engine.Platform;
 using Freewheel.Engine.Rendering;
 using Freewheel.Engine.Routines;
@@ -45,6 +46,9 @@ public sealed partial class GameRuntime
     public RoutineScheduler Routines { get; }
 
     public MainThreadQueue MainThread { get; } = new();
+
+    /// <summary>Listener pause and master volume, read by the audio stage.</summary>
+    public AudioListener AudioListener { get; } = new();
 
     /// <summary>What the render stage draws.</summary>
     public RenderWorld Rendering { get; } = new();
