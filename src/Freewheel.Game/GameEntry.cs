@@ -1,4 +1,5 @@
 using CodeBase.Content;
+using CodeBase.Frame;
 using Freewheel.Engine.Core;
 
 namespace CodeBase;
@@ -10,6 +11,7 @@ public static class GameEntry
     {
         runtime.Scenes.Define(0, "Boot", _ => { });
         runtime.Scenes.Define(1, "World 1", TestArena.Build);
-        runtime.AfterFirstSceneLoad += () => runtime.Scenes.LoadAsync(1);
+        runtime.BeforeSplashScreen += SkipSplash.BeforeSplashScreen;
+        runtime.AfterFirstSceneLoad += Bootstrapper.Initiailze;
     }
 }

@@ -1,0 +1,47 @@
+using Freewheel.Engine.Logging;
+
+namespace CodeBase.Frame;
+
+/// <summary>
+/// Registry of the game's services, keyed by the type named at registration (an interface where one
+/// exists), never by the object's own class.
+/// </summary>
+public sealed class ServiceLocator
+{
+    // Kept in registration order: services are initialised in that order.
+    private readonly Dictionary<Type, IGameService> services = [];
+    private readonly List<IGameService> _order = [];
+
+    private ServiceLocator() { }
+
+    /// <summary>The registry in use; null until <see cref="Initialize"/> has run.</summary>
+    public static ServiceLocator? Current { get; private set; }
+
+    /// <summary>Creates a new, empty registry and makes it current.</summary>
+    public static void Initialize() => Current = new ServiceLocator();
+
+    public static T GetService<T>() where T : IGameService =>
+        (Current ?? throw new InvalidOperationException("The service registry is used before start-up created it.")).Get<T>();
+
+    public void Register<T>(T service) where T : IGameService
+    {
+        if (services.ContainsKey(typeof(T)))
+        {
+            Log.Error("Attempted to register service of type " + typeof(T).Name + " which is already registered with the " + nameof(ServiceLocator) + ".");
+            return;
+        }
+        services.Add(typeof(T), service);
+        _order.Add(service);
+    }
+
+    public T Get<T>() where T : IGameService
+    {
+        if (services.TryGetValue(typeof(T), out var service)) return (T)service;
+        string message = typeof(T).Name + " not registered with " + nameof(ServiceLocator);
+        Log.Error(message);
+        throw new InvalidOperationException(message);
+    }
+
+    /// <summary>A new array of every service, in registration order.</summary>
+    public IGameService[] GetAllServices() => _order.ToArray();
+}
