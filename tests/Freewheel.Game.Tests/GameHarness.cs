@@ -1,0 +1,63 @@
+using CodeBase;
+using Freewheel.Engine.Core;
+using Freewheel.Engine.Platform;
+
+namespace Freewheel.Game.Tests;
+
+/// <summary>The real game in a headless runtime, stepped frame by frame with a fixed time step.</summary>
+public sealed class GameHarness
+{
+    public GameHarness(PlatformServices? platform = null, Action<GameRuntime>? configure = null)
+    {
+        Platform = platform ?? PlatformServices.ForTests();
+        Runtime = new GameRuntime(Platform);
+        GameEntry.Install(Runtime);
+        configure?.Invoke(Runtime);
+        Runtime.Scenes.ActiveSceneChanged += (_, scene) => SceneActivations.Add(scene.BuildIndex);
+    }
+
+    public PlatformServices Platform { get; }
+
+    public GameRuntime Runtime { get; }
+
+    /// <summary>Build index of every scene that became active, in order.</summary>
+    public List<int> SceneActivations { get; } = [];
+
+    public GameHarness Start()
+    {
+        Runtime.Start();
+        return this;
+    }
+
+    public void Frames(int count)
+    {
+        for (int i = 0; i < count; i++) Runtime.RunFrame(Runtime.Time.FixedDeltaTime);
+    }
+
+    /// <summary>
+    /// Runs frames until the condition holds, for work completed on other threads: gives up only after
+    /// a generous real-time bound, since a worker's continuation may take a moment to be scheduled.
+    /// </summary>
+    public bool FramesUntilAsyncWork(Func<bool> condition, double giveUpAfterSeconds = 10)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (clock.Elapsed.TotalSeconds > giveUpAfterSeconds) return false;
+            Runtime.RunFrame(Runtime.Time.FixedDeltaTime);
+            Thread.Yield();
+        }
+        return true;
+    }
+
+    /// <summary>Runs frames until the condition holds; false if it never did within the limit.</summary>
+    public bool FramesUntil(Func<bool> condition, int limit = 600)
+    {
+        for (int i = 0; i < limit; i++)
+        {
+            if (condition()) return true;
+            Runtime.RunFrame(Runtime.Time.FixedDeltaTime);
+        }
+        return condition();
+    }
+}
