@@ -67,7 +67,7 @@ public sealed partial class PhysicsWorld
             var body = _world.CreateRigidBody();
             body.Damping = (0f, 0f);
             body.MotionType = rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
-            body.AffectedByGravity = rb.UseGravity;
+            body.AffectedByGravity = false; // gravity is applied with the other forces
             body.EnableCcd = rb.ContinuousCollision;
             body.Tag = rb;
             rb.Body = body;

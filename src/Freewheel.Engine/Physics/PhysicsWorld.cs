@@ -38,11 +38,8 @@ public sealed partial class PhysicsWorld : IPhysicsStage, IDisposable
     public PhysicsLayers Layers { get; } = new();
 
     /// <summary>Gravity in m/s² (default (0, -9.81, 0)).</summary>
-    public Vector3 Gravity
-    {
-        get => _world.Gravity.ToV();
-        set => _world.Gravity = value.ToJ();
-    }
+    /// <remarks>Applied by this layer with the other forces at the start of each step, so a body feels it from its first step.</remarks>
+    public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
 
     /// <summary>Steps run so far.</summary>
     public long StepCount { get; private set; }
@@ -85,7 +82,7 @@ public sealed partial class PhysicsWorld : IPhysicsStage, IDisposable
             var rb = _bodies[i];
             TakeOverTransformMove(rb);
             if (rb.IsKinematic) DriveKinematic(rb, deltaTime);
-            else ApplyForces(rb, deltaTime);
+            else ApplyForces(rb, deltaTime, Gravity);
         }
 
         _world.Step(deltaTime, false);
@@ -178,13 +175,14 @@ public sealed partial class PhysicsWorld : IPhysicsStage, IDisposable
         body.AngularVelocity = (axis * (angle / dt)).ToJ();
     }
 
-    private static void ApplyForces(RigidBody rb, float dt)
+    private static void ApplyForces(RigidBody rb, float dt, Vector3 gravity)
     {
         var body = rb.Body!;
         var v = body.Velocity.ToV();
         var w = body.AngularVelocity.ToV();
         float inverseMass = 1f / body.Mass;
         v += (rb.Force * dt + rb.Impulse) * inverseMass;
+        if (rb.UseGravity) v += gravity * dt;
         var angularImpulse = rb.Torque * dt + rb.AngularImpulse;
         if (angularImpulse != Vector3.Zero)
         {

@@ -16,7 +16,6 @@ namespace Freewheel.Engine.Physics;
 public sealed class RigidBody : Component
 {
     private float _mass = 1f;
-    private bool _useGravity = true;
     private bool _isKinematic;
     private bool _continuousCollision;
     private Vector3 _velocity;
@@ -51,15 +50,7 @@ public sealed class RigidBody : Component
     /// <summary>Angular drag per second, as <see cref="Drag"/> for the angular velocity.</summary>
     public float AngularDrag { get; set; } = 0.05f;
 
-    public bool UseGravity
-    {
-        get => _useGravity;
-        set
-        {
-            _useGravity = value;
-            if (Body != null) Body.AffectedByGravity = value;
-        }
-    }
+    public bool UseGravity { get; set; } = true;
 
     /// <summary>A kinematic body ignores forces and gravity and is moved by the game; switching to it stops the body.</summary>
     public bool IsKinematic
