@@ -12,7 +12,7 @@ public static class GameEntry
     {
         PhysicsWorld.Install(runtime);
         runtime.Scenes.Define(0, "Boot", _ => { });
-        runtime.Scenes.Define(1, "World 1", TestArena.Build);
+        runtime.Scenes.Define(1, "World 1", PracticeScene.Build);
         runtime.BeforeSplashScreen += SkipSplash.BeforeSplashScreen;
         runtime.AfterFirstSceneLoad += Bootstrapper.Initiailze;
     }
