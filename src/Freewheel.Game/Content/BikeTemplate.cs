@@ -37,13 +37,13 @@ public static class BikeTemplate
 
         var bike = root.AddComponent<BikeController>();
         bike._cameraTransform = camera;
-        bike._uprightJointSpringStrenth = 260f;
-        bike._uprightJointSpringDamper = 30f;
+        bike._uprightJointSpringStrenth = 600f;
+        bike._uprightJointSpringDamper = 45f;
         bike._maxSpeed = 11f;
         bike._acceleration = 12f;
         bike._accelerationFactorFromDot = new Curve((-1f, 2.2f), (0f, 1.6f), (1f, 1f));
-        bike._maxAccelForce = 40f;
-        bike._maxAccelerationForceFactorFromDot = new Curve((-1f, 1.6f), (0f, 1.2f), (1f, 1f));
+        bike._maxAccelForce = 16f;
+        bike._maxAccelerationForceFactorFromDot = new Curve((-1f, 2f), (0f, 1.5f), (1f, 1f));
         bike._forceScale = new Vector3(1, 0, 1);
         bike._jumpHeight = 1.6f;
         bike._coyoteTime = 0.15f;
@@ -103,7 +103,7 @@ public static class BikeTemplate
         wheel._rideSpringStrength = SPRING;
         wheel._rideSpringDamper = 200f;
         wheel._gripFactorFromSpeed = new Curve((0f, 0.25f), (0.3f, 0.6f), (1f, 0.9f));
-        wheel._tireMass = MASS / 2;
+        wheel._tireMass = 2f;
     }
 
     private static Transform Point(SceneObject parent, string name, Vector3 localPosition)
