@@ -5,28 +5,42 @@ namespace Freewheel.Game.Tests.Bike;
 public class BikeLongRideTests
 {
     [Fact]
+    public void The_same_scripted_ride_ends_in_the_same_state_every_time()
+    {
+        static string Ride()
+        {
+            var ride = new BikeRide();
+            ride.At(10, s => s.Press(KeyCode.W)).At(80, s => s.Press(KeyCode.D)).At(120, s => s.PressButton(InputNames.Jump));
+            ride.Frames(400);
+            var p = ride.Position;
+            var v = ride.Body.Velocity;
+            return FormattableString.Invariant($"{p.X:R} {p.Y:R} {p.Z:R} {v.X:R} {v.Y:R} {v.Z:R}");
+        }
+        Assert.Equal(Ride(), Ride());
+    }
+
+    [Fact]
     public void A_scripted_ride_of_3000_frames_over_the_practice_course_ends_upright_on_the_ground()
     {
         var ride = new BikeRide();
-        var d = ride.Devices;
         // Straight over the kicker and the gap, a swerve, the wall, a turn back, jumps on the way.
-        d.At(60, s => s.Press(KeyCode.W));
-        d.At(180, s => s.PressButton(InputNames.Jump));
-        d.At(190, s => s.ReleaseButton(InputNames.Jump));
-        d.At(300, s => s.PressButton(InputNames.Jump));
-        d.At(306, s => s.ReleaseButton(InputNames.Jump));
-        d.At(420, s => s.Press(KeyCode.A));
-        d.At(520, s => s.Release(KeyCode.A));
-        d.At(700, s => s.Press(KeyCode.D));
-        d.At(900, s => s.Release(KeyCode.D));
-        d.At(1000, s => s.Press(KeyCode.S));
-        d.At(1000, s => s.Release(KeyCode.W));
-        d.At(1300, s => s.PressButton(InputNames.Jump));
-        d.At(1600, s => s.ReleaseButton(InputNames.Jump));
-        d.At(1700, s => s.Press(KeyCode.D));
-        d.At(2100, s => s.ReleaseAll());
-        d.At(2300, s => s.Press(KeyCode.W));
-        d.At(2500, s => s.ReleaseAll());
+        ride.At(60, s => s.Press(KeyCode.W));
+        ride.At(180, s => s.PressButton(InputNames.Jump));
+        ride.At(190, s => s.ReleaseButton(InputNames.Jump));
+        ride.At(300, s => s.PressButton(InputNames.Jump));
+        ride.At(306, s => s.ReleaseButton(InputNames.Jump));
+        ride.At(420, s => s.Press(KeyCode.A));
+        ride.At(520, s => s.Release(KeyCode.A));
+        ride.At(700, s => s.Press(KeyCode.D));
+        ride.At(900, s => s.Release(KeyCode.D));
+        ride.At(1000, s => s.Press(KeyCode.S));
+        ride.At(1000, s => s.Release(KeyCode.W));
+        ride.At(1300, s => s.PressButton(InputNames.Jump));
+        ride.At(1600, s => s.ReleaseButton(InputNames.Jump));
+        ride.At(1700, s => s.Press(KeyCode.D));
+        ride.At(2100, s => s.ReleaseAll());
+        ride.At(2300, s => s.Press(KeyCode.W));
+        ride.At(2500, s => s.ReleaseAll());
 
         float lowestUp = 1;
         for (int i = 0; i < 3000; i++)

@@ -48,6 +48,13 @@ internal sealed class BikeRide
 
     public void Frames(int count) => Game.Frames(count);
 
+    /// <summary>Schedules scripted input <paramref name="frames"/> frames after the current one (world 1 loads after a varying number of boot frames).</summary>
+    public BikeRide At(int frames, Action<ScriptedInput> action)
+    {
+        Devices.At(Runtime.Time.FrameCount + frames, action);
+        return this;
+    }
+
     public void Seconds(float seconds) => Frames((int)MathF.Round(seconds / Step));
 
     /// <summary>Lets the bike settle on its springs after the scene starts.</summary>
