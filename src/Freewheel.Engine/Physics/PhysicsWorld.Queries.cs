@@ -46,8 +46,9 @@ public sealed partial class PhysicsWorld
 
     private static Vector3 Perpendicular(Vector3 unit)
     {
-        var other = MathF.Abs(unit.X) < 0.9f ? Vector3.UnitX : Vector3.UnitY;
-        return Vector3.Normalize(Vector3.Cross(unit, other) + Vector3.Cross(unit, Vector3.UnitZ) * 0.5f);
+        var a = Vector3.Abs(unit);
+        var axis = a.X <= a.Y && a.X <= a.Z ? Vector3.UnitX : a.Y <= a.Z ? Vector3.UnitY : Vector3.UnitZ;
+        return Vector3.Normalize(Vector3.Cross(unit, axis));
     }
 
     private static bool Finish(Vector3 origin, Vector3 unit, IDynamicTreeProxy? proxy, JVector normal, float lambda, out RayHit hit)
