@@ -1,5 +1,8 @@
 using System.Numerics;
+using CodeBase.Bike;
 using CodeBase.Content;
+using Freewheel.Engine.Core;
+using Freewheel.Engine.Input;
 using Freewheel.Engine.Physics;
 
 namespace Freewheel.Game.Tests.Bike;
@@ -40,5 +43,37 @@ public class PracticeSceneTests
         Assert.Equal(colliders, world.ColliderCount);
         Assert.True(world.RayCast(new Vector3(-15, 5, 0), -Vector3.UnitY, 10, out var hit));
         Assert.Equal("Ground", hit.Collider.SceneObject.Name);
+    }
+
+    private sealed class BikeCounter : Component, ITriggerEnter, ITriggerExit
+    {
+        public int Enters, Exits;
+
+        public void OnTriggerEnter(Collider other)
+        {
+            if (other.Transform.Root.SceneObject.GetComponent<BikeController>() != null) Enters++;
+        }
+
+        public void OnTriggerExit(Collider other)
+        {
+            if (other.Transform.Root.SceneObject.GetComponent<BikeController>() != null) Exits++;
+        }
+    }
+
+    [Fact]
+    public void A_course_trigger_recognises_the_bike_by_the_root_of_each_collider_that_passes()
+    {
+        var ride = new BikeRide().Settled();
+        var gate = new SceneObject(ride.Runtime, "Gate");
+        gate.Transform.Position = ride.Position + new Vector3(0, 1, 6);
+        var box = gate.AddComponent<BoxCollider>();
+        box.Size = new Vector3(4, 3, 1);
+        box.IsTrigger = true;
+        var counter = gate.AddComponent<BikeCounter>();
+        ride.Hold(KeyCode.W);
+        ride.Seconds(1.5f);
+        Assert.Equal(2, counter.Enters); // the frame's and the rider's collider, once each
+        Assert.Equal(2, counter.Exits);
+        Assert.True(ride.HorizontalSpeed > 10f, "a trigger does not slow the bike");
     }
 }
