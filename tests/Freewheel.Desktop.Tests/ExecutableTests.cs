@@ -1,3 +1,4 @@
+using Freewheel.Desktop.Hosting;
 using Freewheel.Desktop.Reporting;
 using Freewheel.Desktop.Startup;
 
@@ -32,6 +33,19 @@ public sealed class ExecutableTests : IDisposable
         Assert.True(report.FrameTimeMs.P50 <= report.FrameTimeMs.P95 && report.FrameTimeMs.P95 <= report.FrameTimeMs.P99);
         Assert.Contains("info: Freewheel starting (headless", File.ReadAllText(Path.Combine(data, GameLauncher.LogFileName)));
         Assert.False(File.Exists(reportPath + ".tmp"));
+    }
+
+    [Fact]
+    public void Headless_without_frames_runs_until_terminated_then_quits_cleanly()
+    {
+        string reportPath = Path.Combine(_root, "r.json");
+
+        var run = GameProcess.RunUntilTerminated(["--headless", "--data-dir", Path.Combine(_root, "data"), "--report", reportPath], HeadlessHost.UnlimitedRunMessage);
+
+        Assert.True(run.ExitCode == 0, run.Stderr);
+        var report = RunReport.FromJson(File.ReadAllText(reportPath));
+        Assert.True(report.Frames > 0);
+        Assert.Equal(report.Frames * 0.02, report.SimulatedSeconds, 2);
     }
 
     [Theory]

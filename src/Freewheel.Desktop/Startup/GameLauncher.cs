@@ -82,7 +82,8 @@ internal static class GameLauncher
         }
     }
 
-    private static GameRuntime CreateRuntime(LaunchOptions options)
+    /// <summary>The runtime with the game installed, not yet started.</summary>
+    internal static GameRuntime CreateRuntime(LaunchOptions options)
     {
         var clock = new SystemClock();
         var platform = new PlatformServices
