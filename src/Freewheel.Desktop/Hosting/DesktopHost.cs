@@ -33,7 +33,7 @@ internal sealed class DesktopHost : IGameHost
     public static DesktopHost Open(LaunchOptions options, FrameLimit limit)
     {
         var host = new DesktopHost(limit, options.ScreenshotPath);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibLog.Install();
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow;
         if (options.Fullscreen) flags |= ConfigFlags.FullscreenMode;
         Raylib.SetConfigFlags(flags);
