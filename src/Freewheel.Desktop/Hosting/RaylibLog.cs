@@ -23,12 +23,19 @@ internal static unsafe class RaylibLog
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void OnMessage(int level, sbyte* format, sbyte* args)
     {
-        byte* buffer = stackalloc byte[BufferSize];
-        int length = FormatV(buffer, BufferSize, format, args);
-        if (length < 0) return;
-        string message = "raylib: " + new string((sbyte*)buffer, 0, Math.Min(length, BufferSize - 1)).TrimEnd();
-        if (level >= (int)TraceLogLevel.Error) Log.Error(message);
-        else Log.Info(message);
+        // An exception must not cross back into native code: that would end the process.
+        try
+        {
+            byte* buffer = stackalloc byte[BufferSize];
+            int length = FormatV(buffer, BufferSize, format, args);
+            if (length < 0) return;
+            string message = "raylib: " + new string((sbyte*)buffer, 0, Math.Min(length, BufferSize - 1)).TrimEnd();
+            if (level >= (int)TraceLogLevel.Error) Log.Error(message);
+            else Log.Info(message);
+        }
+        catch (Exception)
+        {
+        }
     }
 
     [DllImport("libc", EntryPoint = "vsnprintf")]

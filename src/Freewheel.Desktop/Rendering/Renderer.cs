@@ -124,7 +124,7 @@ internal sealed class Renderer : IRenderStage, IDisposable
         _lit.Set(_baseColor, material.Color.ToVector4());
         _lit.Set(_emission, material.EmissionColor);
         _lit.Set(_unlit, material.Unlit ? 1f : 0f);
-        Raylib.DrawMesh(gpu.Handle, _lit.Material, CameraMatrices.ToRaylib(renderer.Transform.LocalToWorld));
+        Pass3D.DrawMesh(gpu.Handle, _lit.Material, renderer.Transform.LocalToWorld);
     }
 
     // Splits the drawable renderers into opaque, shadow casting and transparent (far to near).

@@ -73,7 +73,7 @@ internal sealed class ShadowPass : IDisposable
             var renderer = casters[i];
             var gpu = meshes.Get(renderer.Mesh!);
             if (!gpu.Uploaded) continue;
-            Raylib.DrawMesh(gpu.Handle, _program.Material, CameraMatrices.ToRaylib(renderer.Transform.LocalToWorld));
+            Pass3D.DrawMesh(gpu.Handle, _program.Material, renderer.Transform.LocalToWorld);
         }
         Pass3D.End();
         Raylib.EndTextureMode();
