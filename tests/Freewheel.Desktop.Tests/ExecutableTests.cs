@@ -97,4 +97,16 @@ public sealed class ExecutableTests : IDisposable
         Assert.Contains("cannot be written", run.Stderr);
         Assert.Equal("stored", File.ReadAllText(file));
     }
+
+    [Fact]
+    public void A_log_file_that_cannot_be_opened_exits_2()
+    {
+        string data = Path.Combine(_root, "data");
+        Directory.CreateDirectory(Path.Combine(data, GameLauncher.LogFileName));
+
+        var run = GameProcess.Run(["--headless", "--frames", "1", "--data-dir", data]);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains("The log file", Assert.Single(run.StderrLines));
+    }
 }

@@ -16,10 +16,12 @@ internal static class GameLauncher
 
     public static int Run(LaunchOptions options, Func<string, string?> environment)
     {
+        FileSink logFile;
         try
         {
             if (!options.Headless) DisplayCheck.RequireDisplay(environment);
             DataDirectory.Prepare(options.DataDirectory);
+            logFile = OpenLogFile(options.DataDirectory);
         }
         catch (LaunchException e)
         {
@@ -27,7 +29,7 @@ internal static class GameLauncher
             return ParseOutcome.UsageExitCode;
         }
 
-        using var logFile = new FileSink(Path.Combine(options.DataDirectory, LogFileName));
+        using var _ = logFile;
         Log.AddSink(StderrSink.Instance);
         Log.AddSink(logFile);
         try
@@ -79,6 +81,19 @@ internal static class GameLauncher
                 exitCode = CrashExitCode;
             }
             return WriteReport(options, runtime, recorder) ? exitCode : CrashExitCode;
+        }
+    }
+
+    private static FileSink OpenLogFile(string dataDirectory)
+    {
+        string path = Path.Combine(dataDirectory, LogFileName);
+        try
+        {
+            return new FileSink(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new LaunchException($"The log file '{path}' cannot be written: {e.Message}");
         }
     }
 
