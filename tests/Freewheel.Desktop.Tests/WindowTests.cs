@@ -9,6 +9,8 @@ namespace Freewheel.Desktop.Tests;
 /// </summary>
 public sealed class WindowTests : IDisposable
 {
+    private const string NoXvfb = "xvfb-run is not installed (Debian/Ubuntu: apt-get install xvfb xauth libgl1-mesa-dri); the real-window tests need it.";
+
     private readonly string _root = Directory.CreateTempSubdirectory("fw-window-").FullName;
 
     public void Dispose() => Directory.Delete(_root, recursive: true);
@@ -17,7 +19,7 @@ public sealed class WindowTests : IDisposable
     public void The_window_draws_a_lit_scene_under_a_sky_and_saves_it()
     {
         string? xvfb = GameProcess.FindOnPath("xvfb-run");
-        Skip.If(xvfb == null, "xvfb-run is not installed (Debian/Ubuntu: apt-get install xvfb xauth libgl1-mesa-dri); the real-window test needs it.");
+        Skip.If(xvfb == null, NoXvfb);
         string shot = Path.Combine(_root, "shot.png");
         string reportPath = Path.Combine(_root, "r.json");
 
@@ -37,6 +39,21 @@ public sealed class WindowTests : IDisposable
         var (r, g, b) = picture.Mean(0, image.Height / 10);
         Assert.True(b > r && b > 150, $"the top of the frame should be sky, got rgb({r:F0}, {g:F0}, {b:F0})");
         Assert.True(picture.DistinctColours(image.Height / 3, image.Height * 2 / 3) > 30, "the middle of the frame shows no shaded shapes");
+    }
+
+    [SkippableFact]
+    public void A_display_without_OpenGL_exits_2_with_one_line_instead_of_crashing()
+    {
+        string? xvfb = GameProcess.FindOnPath("xvfb-run");
+        Skip.If(xvfb == null, NoXvfb);
+
+        var run = GameProcess.Run(
+            ["--frames", "1", "--data-dir", Path.Combine(_root, "data")],
+            wrapper: xvfb,
+            wrapperArgs: ["-a", "-s", "-screen 0 640x480x24 -extension GLX"]);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains("offers no OpenGL", Assert.Single(run.StderrLines));
     }
 
     private sealed class Picture(ImageResult image)

@@ -16,17 +16,27 @@ public sealed class StartupChecksTests : IDisposable
     {
         var env = new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = wayland };
 
-        var e = Assert.Throws<LaunchException>(() => DisplayCheck.RequireDisplay(n => env.GetValueOrDefault(n), _ => true));
+        var e = Assert.Throws<LaunchException>(() => DisplayCheck.RequireDisplay(n => env.GetValueOrDefault(n), _ => DisplayProbe.Usable));
         Assert.Equal(message, e.Message);
     }
 
-    [Fact]
-    public void A_display_that_does_not_answer_is_refused_by_name()
+    [Theory]
+    [InlineData(false, "Cannot open the display ':42'")]
+    [InlineData(true, "The display ':42' offers no OpenGL")]
+    public void A_display_that_cannot_give_a_GL_window_is_refused_by_name(bool serverAnswers, string message)
     {
-        var e = Assert.Throws<LaunchException>(() => DisplayCheck.RequireDisplay(n => n == "DISPLAY" ? ":42" : null, _ => false));
+        var probe = serverAnswers ? DisplayProbe.NoOpenGl : DisplayProbe.NoServer;
 
-        Assert.Contains("Cannot open the display ':42'", e.Message);
+        var e = Assert.Throws<LaunchException>(() => DisplayCheck.RequireDisplay(n => n == "DISPLAY" ? ":42" : null, _ => probe));
+
+        Assert.Contains(message, e.Message);
         Assert.Contains("--headless", e.Message);
+    }
+
+    [Fact]
+    public void A_usable_display_passes()
+    {
+        DisplayCheck.RequireDisplay(n => n == "DISPLAY" ? ":42" : null, _ => DisplayProbe.Usable);
     }
 
     [Fact]
