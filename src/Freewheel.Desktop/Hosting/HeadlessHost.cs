@@ -30,9 +30,7 @@ internal sealed class HeadlessHost(FrameLimit limit) : IGameHost
         }
     }
 
-    public void Finish()
-    {
-    }
+    public bool Finish() => true;
 
     public void Dispose()
     {

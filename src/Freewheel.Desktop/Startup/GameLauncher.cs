@@ -73,7 +73,7 @@ internal static class GameLauncher
                 recorder.Begin();
                 host.Run(runtime, recorder);
                 runtime.Quit();
-                host.Finish();
+                if (!host.Finish()) exitCode = CrashExitCode;
             }
             catch (Exception e)
             {
