@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Freewheel.Engine.Core;
 
 namespace Freewheel.Desktop.Rendering;
 
@@ -10,7 +11,7 @@ internal static class Pass3D
     private const int CullBack = 1;
 
     // raylib's begin/end pair keeps the 2D matrices and the depth test in order; its camera is replaced at once.
-    private static readonly Camera3D Placeholder = new(Vector3.Zero, -Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective);
+    private static readonly Camera3D Placeholder = new(Vector3.Zero, -Vector3.UnitZ, Axes.Up, 60f, CameraProjection.Perspective);
 
     public static void Begin(in Matrix4x4 view, in Matrix4x4 projection)
     {

@@ -60,7 +60,7 @@ internal sealed class Renderer : IRenderStage, IDisposable
         _meshes.BeginFrame();
         var view = ViewSetup.From(world.MainCamera, (float)_target.Width / _target.Height);
         Light? sun = world.Lights.Count > 0 ? world.Lights[0] : null;
-        Vector3 sunDirection = sun != null ? SafeNormalize(sun.Transform.Forward) : -Vector3.UnitY;
+        Vector3 sunDirection = sun != null ? SafeNormalize(sun.Transform.Forward) : -Axes.Up;
         EngineColor sunColor = sun != null ? sun.Color * sun.Intensity : EngineColor.Black;
 
         bool shadows = _shadows != null && ShadowsEnabled && sun != null && sun.CastShadows;
@@ -170,7 +170,7 @@ internal sealed class Renderer : IRenderStage, IDisposable
         }
     }
 
-    private static Vector3 SafeNormalize(Vector3 v) => v.LengthSquared() > 1e-12f ? Vector3.Normalize(v) : -Vector3.UnitY;
+    private static Vector3 SafeNormalize(Vector3 v) => v.LengthSquared() > 1e-12f ? Vector3.Normalize(v) : -Axes.Up;
 
     private readonly record struct TransparentItem(MeshRenderer Renderer, float DistanceSquared);
 

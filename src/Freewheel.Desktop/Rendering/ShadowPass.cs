@@ -2,6 +2,7 @@ using System.Numerics;
 using Freewheel.Engine.Rendering;
 using Raylib_cs;
 using EngineTransform = Freewheel.Engine.Core.Transform;
+using Freewheel.Engine.Core;
 
 namespace Freewheel.Desktop.Rendering;
 
@@ -55,7 +56,7 @@ internal sealed class ShadowPass : IDisposable
     public void Aim(in ViewSetup view, Vector3 sunDirection)
     {
         Vector3 centre = view.Position + Flat(view.Forward) * (Radius * 0.7f);
-        Quaternion sunRotation = EngineTransform.LookRotation(sunDirection, MathF.Abs(sunDirection.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY);
+        Quaternion sunRotation = EngineTransform.LookRotation(sunDirection, MathF.Abs(sunDirection.Y) > 0.99f ? Vector3.UnitZ : Axes.Up);
         Matrix4x4 lightView = CameraMatrices.View(centre - sunDirection * (Depth * 0.5f), sunRotation);
         // Whole texels only, so the shadows do not crawl as the camera moves.
         Vector3 snapped = Vector3.Transform(centre, lightView);

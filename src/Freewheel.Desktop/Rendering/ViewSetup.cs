@@ -35,7 +35,7 @@ internal struct ViewSetup
             Position = position,
             Forward = Vector3.Transform(Vector3.UnitZ, rotation),
             Right = Vector3.Transform(Vector3.UnitX, rotation),
-            Up = Vector3.Transform(Vector3.UnitY, rotation),
+            Up = Vector3.Transform(Axes.Up, rotation),
             TanHalfFovY = MathF.Tan(fov * (MathF.PI / 360f)),
             Aspect = aspect,
             View = CameraMatrices.View(position, rotation),

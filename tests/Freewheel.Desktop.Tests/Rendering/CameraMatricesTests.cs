@@ -20,7 +20,7 @@ public sealed class CameraMatricesTests
     [Fact]
     public void Right_up_and_ahead_of_the_camera_land_right_up_and_inside_the_depth_range()
     {
-        var lookingAhead = Transform.LookRotation(Vector3.UnitZ, Vector3.UnitY);
+        var lookingAhead = Transform.LookRotation(Vector3.UnitZ, Axes.Up);
 
         var right = ToNdc(Eye + new Vector3(2, 0, 10), lookingAhead);
         var up = ToNdc(Eye + new Vector3(0, 2, 10), lookingAhead);
