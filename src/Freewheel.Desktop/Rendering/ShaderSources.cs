@@ -98,8 +98,8 @@ internal static class ShaderSources
         }
         """;
 
-    /// <summary>Sky: raylib's 2D batch draws a screen rectangle; each pixel rebuilds its view ray from the camera basis.</summary>
-    public const string SkyVertex = """
+    /// <summary>Position only: the sky's screen rectangle (each pixel rebuilds its view ray) and the sun's depth pass.</summary>
+    public const string PositionVertex = """
         #version 330
         in vec3 vertexPosition;
         uniform mat4 mvp;
@@ -133,16 +133,6 @@ internal static class ShaderSources
         """;
 
     /// <summary>Depth only, from the sun.</summary>
-    public const string DepthVertex = """
-        #version 330
-        in vec3 vertexPosition;
-        uniform mat4 mvp;
-        void main()
-        {
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
     public const string DepthFragment = """
         #version 330
         out vec4 finalColor;

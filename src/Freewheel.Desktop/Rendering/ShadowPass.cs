@@ -25,7 +25,7 @@ internal sealed class ShadowPass : IDisposable
     public ShadowPass(int size)
     {
         _size = size;
-        _program = ShaderProgram.Load("depth", ShaderSources.DepthVertex, ShaderSources.DepthFragment);
+        _program = ShaderProgram.Load("depth", ShaderSources.PositionVertex, ShaderSources.DepthFragment);
         _target = new RenderTexture2D { Id = Rlgl.LoadFramebuffer() };
         if (_target.Id == 0) throw new InvalidOperationException("Could not create the shadow framebuffer.");
         _target.Texture.Width = size;

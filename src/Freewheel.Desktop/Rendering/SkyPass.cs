@@ -12,7 +12,7 @@ internal sealed class SkyPass : IDisposable
 
     public SkyPass()
     {
-        _program = ShaderProgram.Load("sky", ShaderSources.SkyVertex, ShaderSources.SkyFragment);
+        _program = ShaderProgram.Load("sky", ShaderSources.PositionVertex, ShaderSources.SkyFragment);
         _targetSize = _program.Location("targetSize");
         _forward = _program.Location("cameraForward");
         _right = _program.Location("cameraRightScaled");
