@@ -17,7 +17,7 @@ internal static class DamagedFileQuarantine
         {
             if (File.Exists(path + suffix)) File.Move(path + suffix, target + suffix, overwrite: false);
         }
-        File.Move(path, target, overwrite: false);
+        if (File.Exists(path)) File.Move(path, target, overwrite: false);
         return target;
     }
 

@@ -1,5 +1,6 @@
 using Freewheel.Engine.Logging;
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 
 namespace Freewheel.Engine.Storage;
 
@@ -56,10 +57,17 @@ internal sealed class PreferencesDatabase : IDisposable
         }.ToString());
         try
         {
+            damage = FindJournalWithoutDatabase(path);
+            if (damage.Length > 0) return null;
+            EnsureWritable(path);
             connection.Open();
+            // Closing a connection folds its journal into the file and deletes the journal: never on a
+            // file that may be damaged, which must be kept exactly as it was found.
+            SetCheckpointOnClose(connection, false);
             damage = FindDamage(connection);
             if (damage.Length == 0)
             {
+                SetCheckpointOnClose(connection, true);
                 Configure(connection, path);
                 LoadInto(connection, into, path);
                 return new PreferencesDatabase(path, connection);
@@ -137,6 +145,44 @@ internal sealed class PreferencesDatabase : IDisposable
             _ => entry.StringValue!,
         };
         _upsert.ExecuteNonQuery();
+    }
+
+    // SQLite discards a journal it finds beside a missing or empty database; such a journal may hold
+    // every value, so it is moved aside instead.
+    private static string FindJournalWithoutDatabase(string path)
+    {
+        bool databaseEmpty = !File.Exists(path) || new FileInfo(path).Length == 0;
+        if (!databaseEmpty) return "";
+        foreach (string suffix in (ReadOnlySpan<string>)["-wal", "-journal"])
+        {
+            var journal = new FileInfo(path + suffix);
+            if (journal.Exists && journal.Length > 0) return "a journal without its database";
+        }
+        return "";
+    }
+
+    // SQLite would open a read-only file read-only and make its journals read-only too, which would then
+    // refuse writes even after the file is made writable again.
+    private static void EnsureWritable(string path)
+    {
+        try
+        {
+            using (new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.ReadWrite)) { }
+        }
+        catch (UnauthorizedAccessException e)
+        {
+            throw new PreferencesStoreException($"The preferences file '{path}' is not writable: {e.Message}", e);
+        }
+        catch (IOException e)
+        {
+            throw new PreferencesStoreException($"Cannot open the preferences file '{path}': {e.Message}", e);
+        }
+    }
+
+    private static void SetCheckpointOnClose(SqliteConnection connection, bool enabled)
+    {
+        int rc = raw.sqlite3_db_config(connection.Handle, raw.SQLITE_DBCONFIG_NO_CKPT_ON_CLOSE, enabled ? 0 : 1, out _);
+        if (rc != raw.SQLITE_OK) throw new SqliteException("Cannot set the checkpoint-on-close option.", rc);
     }
 
     private static string FindDamage(SqliteConnection connection)
