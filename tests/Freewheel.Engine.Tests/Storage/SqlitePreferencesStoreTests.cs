@@ -72,6 +72,29 @@ public sealed class SqlitePreferencesStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_write_the_file_refuses_changes_nothing_in_memory_or_on_disk_and_says_so()
+    {
+        using var store = _folder.Open();
+        store.SetInt("a", 1);
+        using (var other = new SqliteConnection($"Data Source={_folder.StoreFile};Pooling=False"))
+        {
+            other.Open();
+            using var command = other.CreateCommand();
+            command.CommandText = "CREATE TRIGGER refuse BEFORE INSERT ON preferences WHEN NEW.key = 'boom' BEGIN SELECT RAISE(ABORT, 'refused'); END";
+            command.ExecuteNonQuery();
+        }
+
+        var error = Assert.Throws<PreferencesStoreException>(() => store.Write([PreferenceEntry.Int("a", 2), PreferenceEntry.String("boom", "x")]));
+
+        Assert.Contains("'boom'", error.Message);
+        Assert.Equal(1, store.GetInt("a"));
+        Assert.False(store.HasKey("boom"));
+        store.Dispose();
+        using var reopened = _folder.Open();
+        Assert.Equal(1, reopened.GetInt("a"));
+    }
+
+    [Fact]
     public void A_second_store_on_the_same_folder_is_refused_until_the_first_closes()
     {
         var first = _folder.Open();
