@@ -1,4 +1,3 @@
-using Freewheel.Engine.Logging;
 using Freewheel.Engine.Storage;
 using System.Runtime.Versioning;
 using Microsoft.Data.Sqlite;
@@ -11,13 +10,11 @@ public sealed class StoreRobustnessTests : IDisposable
     private const string DAMAGED = SqlitePreferencesStore.FILE_NAME + ".damaged-20260314T150926Z";
 
     private readonly TempDataFolder _folder = new();
-    private readonly MemorySink _log = new();
-
-    public StoreRobustnessTests() => Log.AddSink(_log);
+    private readonly LogCapture _log = new();
 
     public void Dispose()
     {
-        Log.RemoveSink(_log);
+        _log.Dispose();
         _folder.Dispose();
     }
 
@@ -42,7 +39,7 @@ public sealed class StoreRobustnessTests : IDisposable
         }
 
         Assert.Equal(content, File.ReadAllBytes(Path.Combine(_folder.Path, DAMAGED)));
-        Assert.Contains(_log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains(DAMAGED) && l.Message.Contains("fresh store"));
+        Assert.Contains(_log.Errors, m => m.Contains(DAMAGED) && m.Contains("fresh store"));
         using var reopened = _folder.Open();
         Assert.Equal(1, reopened.GetInt("fresh"));
     }
@@ -85,7 +82,7 @@ public sealed class StoreRobustnessTests : IDisposable
         using (var store = _folder.Open()) store.SetInt("fresh", 1);
 
         Assert.Equal("orphan journal", File.ReadAllText(Path.Combine(_folder.Path, DAMAGED + "-wal")));
-        Assert.Contains(_log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("a journal without its database"));
+        Assert.Contains(_log.Errors, m => m.Contains("a journal without its database"));
         using var reopened = _folder.Open();
         Assert.Equal(1, reopened.GetInt("fresh"));
     }
@@ -106,7 +103,7 @@ public sealed class StoreRobustnessTests : IDisposable
         using (var store = _folder.Open()) Assert.False(store.HasKey("key-1"));
 
         Assert.Equal(bytes, File.ReadAllBytes(Path.Combine(_folder.Path, DAMAGED)));
-        Assert.Single(_log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains(DAMAGED));
+        Assert.Single(_log.Errors, m => m.Contains(DAMAGED));
     }
 
     [Fact]
@@ -146,7 +143,7 @@ public sealed class StoreRobustnessTests : IDisposable
 
         using var reopened = _folder.Open();
         Assert.Equal("v", reopened.GetString("k"));
-        Assert.DoesNotContain(_log.Lines, l => l.Level == LogLevel.Error);
+        Assert.Equal(0, _log.ErrorCount);
     }
 
     [Fact]
@@ -165,7 +162,7 @@ public sealed class StoreRobustnessTests : IDisposable
         Assert.Equal(4, reopened.GetInt("good"));
         Assert.False(reopened.HasKey("bad"));
         Assert.False(reopened.HasKey("huge"));
-        Assert.Contains(_log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("'bad'"));
+        Assert.Contains(_log.Errors, m => m.Contains("'bad'"));
     }
 
     [Fact]
@@ -232,7 +229,7 @@ public sealed class StoreRobustnessTests : IDisposable
         }
         using var reopened = _folder.Open();
         Assert.Equal(7, reopened.GetInt("kept"));
-        Assert.DoesNotContain(_log.Lines, l => l.Level == LogLevel.Error);
+        Assert.Equal(0, _log.ErrorCount);
     }
 
     // Root (as in many CI containers) writes through read-only modes, so the case cannot be made there.

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using CodeBase.Persistence;
-using Freewheel.Engine.Platform;
 using Freewheel.Engine.Storage;
 using Freewheel.Persistence.KillProbe;
 using Microsoft.Data.Sqlite;
@@ -24,17 +23,13 @@ public sealed class KillTests : IDisposable
 {
     private const int ROUNDS = 30;
     private const int MAX_ACKS_BEFORE_KILL = 40;
-    private static readonly ManualClock Clock = new(new DateTime(2026, 1, 5, 12, 0, 0, DateTimeKind.Utc));
 
     private readonly ITestOutputHelper _output;
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "freewheel-kill-" + Guid.NewGuid().ToString("N"));
+    private readonly TempDataFolder _folder = new();
 
     public KillTests(ITestOutputHelper output) => _output = output;
 
-    public void Dispose()
-    {
-        if (Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
-    }
+    public void Dispose() => _folder.Dispose();
 
     [Fact]
     public void Killed_at_random_moments_the_store_holds_exactly_the_completed_saves()
@@ -60,13 +55,13 @@ public sealed class KillTests : IDisposable
 
     private int CheckStore(int acked, string context)
     {
-        if (File.Exists(Path.Combine(_folder, SqlitePreferencesStore.FILE_NAME)))
+        if (File.Exists(_folder.StoreFile))
             Assert.True(IntegrityCheck() == "ok", context + ": integrity check failed");
 
         using var log = new LogCapture();
-        using var store = SqlitePreferencesStore.Open(_folder, Clock);
+        using var store = _folder.Open();
         Assert.True(log.ErrorCount == 0, context + ": opening logged " + string.Join(" | ", log.Sink.Lines.Select(l => l.Message)));
-        Assert.DoesNotContain(Directory.GetFiles(_folder), f => f.Contains(".damaged-"));
+        Assert.DoesNotContain(_folder.Entries(), f => f.Contains(".damaged-"));
 
         int saveId = store.GetInt(SaveLoadService.SAVE_ID, 0);
         Assert.True(saveId == acked || saveId == acked + 1, $"{context}: save-ID {saveId}, acknowledged saves {acked}");
@@ -82,7 +77,7 @@ public sealed class KillTests : IDisposable
 
     private string IntegrityCheck()
     {
-        using var connection = new SqliteConnection($"Data Source={Path.Combine(_folder, SqlitePreferencesStore.FILE_NAME)};Pooling=False");
+        using var connection = new SqliteConnection($"Data Source={_folder.StoreFile};Pooling=False");
         connection.Open();
         using var command = connection.CreateCommand();
         command.CommandText = "PRAGMA integrity_check";
@@ -100,7 +95,7 @@ public sealed class KillTests : IDisposable
             UseShellExecute = false,
         };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Freewheel.Persistence.KillProbe.dll"));
-        start.ArgumentList.Add(_folder);
+        start.ArgumentList.Add(_folder.Path);
         start.ArgumentList.Add("1000000");
         using var child = Process.Start(start)!;
         var stderr = new System.Text.StringBuilder();

@@ -1,7 +1,6 @@
 using CodeBase.Frame;
 using CodeBase.Persistence;
 using Freewheel.Engine.Logging;
-using Freewheel.Engine.Platform;
 using Freewheel.Engine.Storage;
 
 namespace Freewheel.Game.Tests.Persistence;
@@ -9,17 +8,13 @@ namespace Freewheel.Game.Tests.Persistence;
 /// <summary>The game launched again on the same data folder, with the real store file.</summary>
 public sealed class RelaunchTests : IDisposable
 {
-    private static readonly ManualClock Clock = new(new DateTime(2026, 1, 5, 12, 0, 0, DateTimeKind.Utc));
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "freewheel-relaunch-" + Guid.NewGuid().ToString("N"));
+    private readonly TempDataFolder _folder = new();
 
-    public void Dispose()
-    {
-        if (Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
-    }
+    public void Dispose() => _folder.Dispose();
 
     private GameHarness Launch(SqlitePreferencesStore store)
     {
-        var game = new GameHarness(StorePlatform.With(store, _folder)).Start();
+        var game = new GameHarness(StorePlatform.With(store, _folder.Path)).Start();
         Assert.True(game.FramesUntilAsyncWork(() => game.Runtime.Scenes.Active.BuildIndex == 1));
         return game;
     }
@@ -27,7 +22,7 @@ public sealed class RelaunchTests : IDisposable
     [Fact]
     public void A_second_launch_finds_the_save_id_and_the_run_of_the_first()
     {
-        using (var store = SqlitePreferencesStore.Open(_folder, Clock))
+        using (var store = _folder.Open())
         {
             Launch(store);
             ServiceLocator.GetService<WorldsDataService>().SetCurrentCheckpoint(3, -815, 73450, false);
@@ -36,7 +31,7 @@ public sealed class RelaunchTests : IDisposable
         }
 
         using var log = new LogCapture();
-        using var again = SqlitePreferencesStore.Open(_folder, Clock);
+        using var again = _folder.Open();
         Launch(again);
 
         Assert.True(log.Sink.Contains(LogLevel.Information, "Save data loaded: loadFromPortal=False, saveId=2"));
@@ -50,10 +45,10 @@ public sealed class RelaunchTests : IDisposable
     [Fact]
     public void A_second_game_on_a_folder_in_use_is_refused_and_the_first_plays_on()
     {
-        using var store = SqlitePreferencesStore.Open(_folder, Clock);
+        using var store = _folder.Open();
         Launch(store);
 
-        var refused = Assert.Throws<PreferencesStoreException>(() => SqlitePreferencesStore.Open(_folder, Clock));
+        var refused = Assert.Throws<PreferencesStoreException>(() => _folder.Open());
         Assert.Contains("Another instance of the game", refused.Message);
 
         ServiceLocator.GetService<WorldsDataService>().SetCurrentCheckpoint(1, 5, 100, true);

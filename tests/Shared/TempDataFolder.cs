@@ -1,9 +1,9 @@
 using Freewheel.Engine.Platform;
 using Freewheel.Engine.Storage;
 
-namespace Freewheel.Engine.Tests.Storage;
+namespace Freewheel.Tests.Shared;
 
-/// <summary>A fresh data folder for one test, removed afterwards.</summary>
+/// <summary>A fresh data folder for one test, removed afterwards (linked into every test project).</summary>
 public sealed class TempDataFolder : IDisposable
 {
     public static readonly ManualClock Clock = new(new DateTime(2026, 3, 14, 15, 9, 26, DateTimeKind.Utc));
