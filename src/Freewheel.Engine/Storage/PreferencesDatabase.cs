@@ -46,7 +46,9 @@ internal sealed class PreferencesDatabase : IDisposable
     /// <exception cref="PreferencesStoreException">The file cannot be opened or written for another reason.</exception>
     public static PreferencesDatabase? TryOpen(string path, MemoryPreferencesStore into, out string damage)
     {
-        damage = "";
+        damage = FindJournalWithoutDatabase(path);
+        if (damage.Length > 0) return null;
+        EnsureWritable(path);
         var connection = new SqliteConnection(new SqliteConnectionStringBuilder
         {
             DataSource = path,
@@ -57,33 +59,32 @@ internal sealed class PreferencesDatabase : IDisposable
         }.ToString());
         try
         {
-            damage = FindJournalWithoutDatabase(path);
-            if (damage.Length > 0) return null;
-            EnsureWritable(path);
             connection.Open();
             // Closing a connection folds its journal into the file and deletes the journal: never on a
             // file that may be damaged, which must be kept exactly as it was found.
             SetCheckpointOnClose(connection, false);
             damage = FindDamage(connection);
-            if (damage.Length == 0)
+            if (damage.Length > 0)
             {
-                SetCheckpointOnClose(connection, true);
-                Configure(connection, path);
-                LoadInto(connection, into, path);
-                return new PreferencesDatabase(path, connection);
+                connection.Dispose();
+                return null;
             }
+            Configure(connection, path);
+            LoadInto(connection, into, path);
+            SetCheckpointOnClose(connection, true);
+            return new PreferencesDatabase(path, connection);
         }
         catch (SqliteException e) when (e.SqliteErrorCode is SQLITE_CORRUPT or SQLITE_NOTADB)
         {
+            connection.Dispose();
             damage = e.Message;
+            return null;
         }
         catch (SqliteException e)
         {
             connection.Dispose();
             throw new PreferencesStoreException($"Cannot open the preferences file '{path}': {e.Message}", e);
         }
-        connection.Dispose();
-        return null;
     }
 
     /// <summary>Stores the entries in one transaction; nothing is stored when it throws.</summary>
