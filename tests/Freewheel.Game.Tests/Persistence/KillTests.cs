@@ -14,8 +14,9 @@ namespace Freewheel.Game.Tests.Persistence;
 /// after its value and its save ID were committed together. Every ack line read from the pipe after the kill
 /// is therefore a completed save, so "acked" is a lower bound. The kill can land after a save has committed
 /// but before its ack reached the pipe; it cannot land after two unacknowledged saves, since the child saves
-/// one at a time and acks each before the next. So the completed count is exactly "acked" or "acked + 1",
-/// and the store must show exactly that many saves: "save-ID" is one of the two, and every key holds exactly
+/// one at a time and acks each before the next. (Most kills land there: a kill takes effect only once a
+/// running disk sync has returned, and the sync is the commit.) So the completed count is exactly "acked" or
+/// "acked + 1", and the store must show exactly that many saves: "save-ID" is one of the two, and every key holds exactly
 /// what the first "save-ID" saves of the plan leave behind. A save ID that counted a save whose value is not
 /// there, a value without its count, a lost acknowledged value or a second uncounted save all fail.
 /// </summary>
