@@ -8,8 +8,6 @@ public sealed class MemoryPreferencesStore : IPreferencesStore
 {
     private readonly Dictionary<string, PreferenceEntry> _entries = new(StringComparer.Ordinal);
 
-    public int Count => _entries.Count;
-
     public int GetInt(string key, int defaultValue = 0) =>
         TryGet(key, PreferenceKind.Int, out var entry) ? entry.IntValue : defaultValue;
 
@@ -27,15 +25,13 @@ public sealed class MemoryPreferencesStore : IPreferencesStore
 
     public void Write(ReadOnlySpan<PreferenceEntry> entries)
     {
+        PreferenceEntry.ThrowIfAnyWithoutKey(entries);
         foreach (var entry in entries) Put(entry);
     }
 
     public bool HasKey(string key) => _entries.ContainsKey(key);
 
     public void DeleteKey(string key) => _entries.Remove(key);
-
-    /// <summary>The kind stored under the key, or null when the key holds nothing.</summary>
-    public PreferenceKind? KindOf(string key) => _entries.TryGetValue(key, out var entry) ? entry.Kind : null;
 
     internal void Put(in PreferenceEntry entry) => _entries[entry.Key] = entry;
 

@@ -24,6 +24,15 @@ public readonly struct PreferenceEntry
     /// <summary>Not null when <see cref="Kind"/> is <see cref="PreferenceKind.String"/>.</summary>
     public string? StringValue { get; }
 
+    /// <summary>Refuses a batch holding an entry made with <c>default</c> (no key), before any entry is applied.</summary>
+    internal static void ThrowIfAnyWithoutKey(ReadOnlySpan<PreferenceEntry> entries)
+    {
+        foreach (var entry in entries)
+        {
+            if (entry.Key == null) throw new ArgumentException("An entry has no key.", nameof(entries));
+        }
+    }
+
     public static PreferenceEntry Int(string key, int value) => new(key, PreferenceKind.Int, value, 0f, null);
 
     public static PreferenceEntry Float(string key, float value) => new(key, PreferenceKind.Float, 0, value, null);

@@ -85,6 +85,7 @@ public sealed class SqlitePreferencesStore : IPreferencesStore, IDisposable
     public void Write(ReadOnlySpan<PreferenceEntry> entries)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
+        PreferenceEntry.ThrowIfAnyWithoutKey(entries);
         // The disk first: the cache never shows a value that is not stored.
         _database.Write(entries);
         _cache.Write(entries);

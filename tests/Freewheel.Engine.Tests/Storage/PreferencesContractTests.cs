@@ -75,12 +75,13 @@ public sealed class PreferencesContractTests : IDisposable
     }
 
     [Theory, MemberData(nameof(Stores))]
-    public void A_null_string_or_key_is_refused_and_changes_nothing(string kind)
+    public void A_null_string_or_key_is_refused_and_changes_nothing_even_in_a_batch(string kind)
     {
         var store = Make(kind);
         store.SetString("k", "kept");
         Assert.Throws<ArgumentNullException>(() => store.SetString("k", null!));
         Assert.Throws<ArgumentNullException>(() => store.SetInt(null!, 1));
+        Assert.Throws<ArgumentException>(() => store.Write([PreferenceEntry.String("k", "lost"), default]));
         Assert.Equal("kept", store.GetString("k"));
     }
 }
