@@ -8,7 +8,10 @@ namespace Freewheel.Engine.Storage;
 internal sealed class PreferencesDatabase : IDisposable
 {
     private const int SCHEMA_VERSION = 1;
+    private const int SQLITE_PERM = 3;
+    private const int SQLITE_READONLY = 8;
     private const int SQLITE_CORRUPT = 11;
+    private const int SQLITE_CANTOPEN = 14;
     private const int SQLITE_NOTADB = 26;
 
     private readonly string _path;
@@ -79,6 +82,12 @@ internal sealed class PreferencesDatabase : IDisposable
             connection.Dispose();
             damage = e.Message;
             return null;
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode is SQLITE_PERM or SQLITE_READONLY or SQLITE_CANTOPEN)
+        {
+            connection.Dispose();
+            // Typically a read-only data folder, where the journal files cannot be made.
+            throw new PreferencesStoreException($"The preferences file '{path}' or its folder is not writable: {e.Message}", e);
         }
         catch (SqliteException e)
         {

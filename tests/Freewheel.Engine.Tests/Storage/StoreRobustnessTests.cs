@@ -189,12 +189,15 @@ public sealed class StoreRobustnessTests : IDisposable
         Assert.Equal("mine", File.ReadAllText(file));
     }
 
-    [SkippableFact, UnsupportedOSPlatform("windows")]
-    public void A_read_only_data_folder_gives_one_clear_error_and_keeps_the_stored_values()
+    [SkippableTheory, UnsupportedOSPlatform("windows")]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_read_only_data_folder_gives_one_clear_error_and_keeps_the_stored_values(bool lockFileLeftFromEarlierRuns)
     {
         Skip.If(OperatingSystem.IsWindows(), "File modes are a Unix matter.");
         using (var store = _folder.Open()) store.SetInt("kept", 7);
-        File.Delete(_folder.StoreFile + ".lock");
+        if (!lockFileLeftFromEarlierRuns) File.Delete(_folder.StoreFile + ".lock");
+        var before = _folder.Entries();
         var writable = File.GetUnixFileMode(_folder.Path);
         File.SetUnixFileMode(_folder.Path, UnixFileMode.UserRead | UnixFileMode.UserExecute);
         try
@@ -207,6 +210,7 @@ public sealed class StoreRobustnessTests : IDisposable
         {
             File.SetUnixFileMode(_folder.Path, writable);
         }
+        Assert.Equal(before, _folder.Entries());
         using var reopened = _folder.Open();
         Assert.Equal(7, reopened.GetInt("kept"));
     }
