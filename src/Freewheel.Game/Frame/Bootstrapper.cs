@@ -1,3 +1,4 @@
+using CodeBase.Persistence;
 using Freewheel.Engine.Core;
 using Freewheel.Engine.Logging;
 using Freewheel.Engine.Platform;
@@ -55,6 +56,8 @@ public static class Bootstrapper
     private static void RegisterServices(PlatformServices platform)
     {
         var locator = ServiceLocator.Current!;
+        locator.Register(new SaveLoadService());
+        locator.Register(new WorldsDataService());
         locator.Register(new PlayerService());
     }
 
