@@ -5,6 +5,7 @@ using Freewheel.Desktop.Reporting;
 using Freewheel.Engine.Core;
 using Freewheel.Engine.Logging;
 using Freewheel.Engine.Platform;
+using Freewheel.Engine.Storage;
 
 namespace Freewheel.Desktop.Startup;
 
@@ -45,6 +46,20 @@ internal static class GameLauncher
 
     private static int RunGame(LaunchOptions options, FileSink logFile)
     {
+        SqlitePreferencesStore store;
+        try
+        {
+            // Before the window: a second game on the same data folder is refused at once.
+            store = SqlitePreferencesStore.Open(options.DataDirectory, new SystemClock());
+        }
+        catch (PreferencesStoreException e)
+        {
+            Console.Error.WriteLine("freewheel: " + e.Message);
+            logFile.Write(LogLevel.Error, e.Message);
+            return ParseOutcome.UsageExitCode;
+        }
+
+        using var _ = store;
         using var signal = new QuitSignal();
         var limit = new FrameLimit(options.Frames, signal);
         IGameHost host;
@@ -63,7 +78,7 @@ internal static class GameLauncher
         using (host)
         {
             Log.Info($"Freewheel starting ({(options.Headless ? "headless" : "window")}, data in {options.DataDirectory})");
-            var runtime = CreateRuntime(options);
+            var runtime = CreateRuntime(options, store);
             var recorder = new RunRecorder();
             int exitCode = 0;
             try
@@ -98,13 +113,13 @@ internal static class GameLauncher
     }
 
     /// <summary>The runtime with the game installed, not yet started.</summary>
-    internal static GameRuntime CreateRuntime(LaunchOptions options)
+    internal static GameRuntime CreateRuntime(LaunchOptions options, IPreferencesStore preferences)
     {
         var clock = new SystemClock();
         var platform = new PlatformServices
         {
             DataDirectory = options.DataDirectory,
-            Preferences = PreferencesFactory.CreatePreferences(options.DataDirectory),
+            Preferences = preferences,
             Clock = clock,
             Portal = new GamePortal(isDesktop: !options.Mobile, clock),
             IsMobile = options.Mobile,

@@ -1,5 +1,6 @@
 using Freewheel.Desktop.Options;
 using Freewheel.Desktop.Startup;
+using Freewheel.Engine.Storage;
 
 namespace Freewheel.Desktop.Tests.Startup;
 
@@ -12,7 +13,7 @@ public sealed class GameLauncherTests
     {
         var options = new LaunchOptions { DataDirectory = "/data/fw", Mobile = mobile, Autopilot = autopilot, Headless = true };
 
-        var platform = GameLauncher.CreateRuntime(options).Platform;
+        var platform = GameLauncher.CreateRuntime(options, new MemoryPreferencesStore()).Platform;
 
         Assert.Equal("/data/fw", platform.DataDirectory);
         Assert.Equal(!mobile, platform.Portal.IsDesktop);
