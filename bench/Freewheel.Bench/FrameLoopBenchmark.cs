@@ -13,7 +13,7 @@ public class FrameLoopBenchmark
     {
         private float _angle;
 
-        public void OnFrame() => Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, _angle);
+        public void OnFrame() => Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Axes.Up, _angle);
 
         public void OnPhysicsStep() => _angle += 0.01f;
     }

@@ -11,7 +11,7 @@ public static class EulerAngles
     public static Quaternion ToQuaternion(Vector3 degrees)
     {
         var qx = Quaternion.CreateFromAxisAngle(Vector3.UnitX, degrees.X * Rad);
-        var qy = Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees.Y * Rad);
+        var qy = Quaternion.CreateFromAxisAngle(Axes.Up, degrees.Y * Rad);
         var qz = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees.Z * Rad);
         return Quaternion.Normalize(qy * qx * qz);
     }

@@ -102,15 +102,15 @@ public sealed class Transform
     public Vector3 Forward
     {
         get => Vector3.Transform(Vector3.UnitZ, Rotation);
-        set => Rotation = LookRotation(value, Vector3.UnitY);
+        set => Rotation = LookRotation(value, Axes.Up);
     }
 
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
 
     public Vector3 Up
     {
-        get => Vector3.Transform(Vector3.UnitY, Rotation);
-        set => Rotation = FromToRotation(Vector3.UnitY, value) * Quaternion.Identity;
+        get => Vector3.Transform(Axes.Up, Rotation);
+        set => Rotation = FromToRotation(Axes.Up, value) * Quaternion.Identity;
     }
 
     /// <summary>Local-to-world matrix (row-vector convention: point * matrix).</summary>
@@ -172,7 +172,7 @@ public sealed class Transform
 
     public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(Rotation));
 
-    public void LookAt(Vector3 worldTarget) => LookAt(worldTarget, Vector3.UnitY);
+    public void LookAt(Vector3 worldTarget) => LookAt(worldTarget, Axes.Up);
 
     public void LookAt(Vector3 worldTarget, Vector3 up)
     {
@@ -194,7 +194,7 @@ public sealed class Transform
         if (r.LengthSquared() < 1e-12f)
         {
             // Forward is parallel to up: pick any perpendicular right.
-            r = Vector3.Cross(MathF.Abs(f.Y) < 0.99f ? Vector3.UnitY : Vector3.UnitX, f);
+            r = Vector3.Cross(MathF.Abs(f.Y) < 0.99f ? Axes.Up : Vector3.UnitX, f);
         }
         r = Vector3.Normalize(r);
         Vector3 u = Vector3.Cross(f, r);
@@ -216,7 +216,7 @@ public sealed class Transform
         if (d < -0.999999f)
         {
             Vector3 axis = Vector3.Cross(Vector3.UnitX, a);
-            if (axis.LengthSquared() < 1e-6f) axis = Vector3.Cross(Vector3.UnitY, a);
+            if (axis.LengthSquared() < 1e-6f) axis = Vector3.Cross(Axes.Up, a);
             return Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), MathF.PI);
         }
         Vector3 c = Vector3.Cross(a, b);

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Freewheel.Engine.Rendering;
 
-/// <summary>Linear-space RGBA colour, components 0..1 (emission may exceed 1).</summary>
+/// <summary>RGBA colour as it should look on screen, components 0..1 (emission may exceed 1); the renderer lights in linear space.</summary>
 public readonly record struct Color(float R, float G, float B, float A = 1f)
 {
     public static readonly Color White = new(1, 1, 1);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Freewheel.Engine.Core;
 
 namespace Freewheel.Engine.Rendering;
 
@@ -116,7 +117,7 @@ public static class Meshes
             for (int j = 0; j <= sides; j++)
             {
                 var (sj, cj) = MathF.SinCos(j * MathF.Tau / sides);
-                var n = outward * cj + Vector3.UnitY * sj;
+                var n = outward * cj + Axes.Up * sj;
                 b.AddVertex(centre + n * tube, n);
             }
         }

@@ -3,7 +3,8 @@ namespace Freewheel.Engine.Storage;
 /// <summary>
 /// Key-value preferences: 32-bit ints, 32-bit floats and strings by key. A key holds one kind of value:
 /// writing another kind replaces it, and reading it as the wrong kind gives the default.
-/// Every write is durable when the call returns.
+/// Every write is durable when the call returns; a write that cannot be stored throws
+/// <see cref="PreferencesStoreException"/> and changes nothing. Not thread-safe: use it from one thread.
 /// </summary>
 public interface IPreferencesStore
 {
@@ -18,6 +19,12 @@ public interface IPreferencesStore
     void SetFloat(string key, float value);
 
     void SetString(string key, string value);
+
+    /// <summary>
+    /// Stores all entries in one commit: after a crash either all of them are stored or none. Later entries
+    /// win over earlier ones with the same key.
+    /// </summary>
+    void Write(ReadOnlySpan<PreferenceEntry> entries);
 
     bool HasKey(string key);
 

@@ -1,23 +1,40 @@
 namespace Freewheel.Engine.Storage;
 
-/// <summary>The preferences contract held in memory (tests, and runs that must not touch the disk).</summary>
+/// <summary>
+/// The preferences contract held in memory: the store for tests and runs that must not touch the disk, and
+/// the read cache of <see cref="SqlitePreferencesStore"/>. Reads allocate nothing.
+/// </summary>
 public sealed class MemoryPreferencesStore : IPreferencesStore
 {
-    private readonly Dictionary<string, object> _values = [];
+    private readonly Dictionary<string, PreferenceEntry> _entries = new(StringComparer.Ordinal);
 
-    public int GetInt(string key, int defaultValue = 0) => _values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
+    public int GetInt(string key, int defaultValue = 0) =>
+        TryGet(key, PreferenceKind.Int, out var entry) ? entry.IntValue : defaultValue;
 
-    public float GetFloat(string key, float defaultValue = 0f) => _values.TryGetValue(key, out var v) && v is float f ? f : defaultValue;
+    public float GetFloat(string key, float defaultValue = 0f) =>
+        TryGet(key, PreferenceKind.Float, out var entry) ? entry.FloatValue : defaultValue;
 
-    public string GetString(string key, string defaultValue = "") => _values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
+    public string GetString(string key, string defaultValue = "") =>
+        TryGet(key, PreferenceKind.String, out var entry) ? entry.StringValue! : defaultValue;
 
-    public void SetInt(string key, int value) => _values[key] = value;
+    public void SetInt(string key, int value) => Put(PreferenceEntry.Int(key, value));
 
-    public void SetFloat(string key, float value) => _values[key] = value;
+    public void SetFloat(string key, float value) => Put(PreferenceEntry.Float(key, value));
 
-    public void SetString(string key, string value) => _values[key] = value ?? throw new ArgumentNullException(nameof(value));
+    public void SetString(string key, string value) => Put(PreferenceEntry.String(key, value));
 
-    public bool HasKey(string key) => _values.ContainsKey(key);
+    public void Write(ReadOnlySpan<PreferenceEntry> entries)
+    {
+        PreferenceEntry.ThrowIfAnyWithoutKey(entries);
+        foreach (var entry in entries) Put(entry);
+    }
 
-    public void DeleteKey(string key) => _values.Remove(key);
+    public bool HasKey(string key) => _entries.ContainsKey(key);
+
+    public void DeleteKey(string key) => _entries.Remove(key);
+
+    internal void Put(in PreferenceEntry entry) => _entries[entry.Key] = entry;
+
+    private bool TryGet(string key, PreferenceKind kind, out PreferenceEntry entry) =>
+        _entries.TryGetValue(key, out entry) && entry.Kind == kind;
 }

@@ -1,4 +1,5 @@
 using CodeBase.Bike.Input;
+using CodeBase.Persistence;
 using Freewheel.Engine.Core;
 using Freewheel.Engine.Logging;
 using Freewheel.Engine.Platform;
@@ -57,6 +58,8 @@ public static class Bootstrapper
     {
         var locator = ServiceLocator.Current!;
         locator.Register<IInputService>(platform.Portal.IsDesktop ? new DesktopInputService(_runtime!.InputState) : new MobileInputService());
+        locator.Register(new SaveLoadService());
+        locator.Register(new WorldsDataService());
         locator.Register(new PlayerService());
     }
 

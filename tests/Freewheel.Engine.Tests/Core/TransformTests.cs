@@ -42,7 +42,7 @@ public class TransformTests
         var v = new Vector3(0.3f, -0.5f, 0.8f);
         var stepwise = Vector3.Transform(v, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 50 * MathF.PI / 180));
         stepwise = Vector3.Transform(stepwise, Quaternion.CreateFromAxisAngle(Vector3.UnitX, 30 * MathF.PI / 180));
-        stepwise = Vector3.Transform(stepwise, Quaternion.CreateFromAxisAngle(Vector3.UnitY, 40 * MathF.PI / 180));
+        stepwise = Vector3.Transform(stepwise, Quaternion.CreateFromAxisAngle(Axes.Up, 40 * MathF.PI / 180));
         Near(stepwise, Vector3.Transform(v, q));
     }
 
@@ -66,8 +66,8 @@ public class TransformTests
     [Fact]
     public void Look_rotation_points_forward_at_the_target_with_up_kept_up()
     {
-        var q = Transform.LookRotation(new Vector3(1, 0, 1), Vector3.UnitY);
+        var q = Transform.LookRotation(new Vector3(1, 0, 1), Axes.Up);
         Near(Vector3.Normalize(new Vector3(1, 0, 1)), Vector3.Transform(Vector3.UnitZ, q));
-        Near(Vector3.UnitY, Vector3.Transform(Vector3.UnitY, q));
+        Near(Axes.Up, Vector3.Transform(Axes.Up, q));
     }
 }

@@ -1,0 +1,148 @@
+using CodeBase;
+using Freewheel.Desktop.Hosting;
+using Freewheel.Desktop.Options;
+using Freewheel.Desktop.Reporting;
+using Freewheel.Engine.Core;
+using Freewheel.Engine.Logging;
+using Freewheel.Engine.Platform;
+using Freewheel.Engine.Storage;
+
+namespace Freewheel.Desktop.Startup;
+
+/// <summary>From validated options to a finished run: checks, logging, the runtime, the host loop, the report.</summary>
+internal static class GameLauncher
+{
+    public const int CrashExitCode = 1;
+    public const string LogFileName = "freewheel.log";
+
+    public static int Run(LaunchOptions options, Func<string, string?> environment)
+    {
+        FileSink logFile;
+        try
+        {
+            if (!options.Headless) DisplayCheck.RequireDisplay(environment);
+            DataDirectory.Prepare(options.DataDirectory);
+            logFile = OpenLogFile(options.DataDirectory);
+        }
+        catch (LaunchException e)
+        {
+            Console.Error.WriteLine("freewheel: " + e.Message);
+            return ParseOutcome.UsageExitCode;
+        }
+
+        using var _ = logFile;
+        Log.AddSink(StderrSink.Instance);
+        Log.AddSink(logFile);
+        try
+        {
+            return RunGame(options, logFile);
+        }
+        finally
+        {
+            Log.RemoveSink(logFile);
+            Log.RemoveSink(StderrSink.Instance);
+        }
+    }
+
+    private static int RunGame(LaunchOptions options, FileSink logFile)
+    {
+        SqlitePreferencesStore store;
+        try
+        {
+            // Before the window: a second game on the same data folder is refused at once.
+            store = SqlitePreferencesStore.Open(options.DataDirectory, new SystemClock());
+        }
+        catch (PreferencesStoreException e)
+        {
+            Console.Error.WriteLine("freewheel: " + e.Message);
+            logFile.Write(LogLevel.Error, e.Message);
+            return ParseOutcome.UsageExitCode;
+        }
+
+        using var _ = store;
+        using var signal = new QuitSignal();
+        var limit = new FrameLimit(options.Frames, signal);
+        IGameHost host;
+        try
+        {
+            host = options.Headless ? new HeadlessHost(limit) : DesktopHost.Open(options, limit);
+        }
+        catch (LaunchException e)
+        {
+            // One line on stderr; the log file keeps it too.
+            Console.Error.WriteLine("freewheel: " + e.Message);
+            logFile.Write(LogLevel.Error, e.Message);
+            return ParseOutcome.UsageExitCode;
+        }
+
+        using (host)
+        {
+            Log.Info($"Freewheel starting ({(options.Headless ? "headless" : "window")}, data in {options.DataDirectory})");
+            var runtime = CreateRuntime(options, store);
+            var recorder = new RunRecorder();
+            int exitCode = 0;
+            try
+            {
+                host.Attach(runtime);
+                runtime.Start();
+                recorder.Begin();
+                host.Run(runtime, recorder);
+                runtime.Quit();
+                if (!host.Finish()) exitCode = CrashExitCode;
+            }
+            catch (Exception e)
+            {
+                Log.Error("The game stopped on an unexpected error: " + e);
+                exitCode = CrashExitCode;
+            }
+            return WriteReport(options, runtime, recorder) ? exitCode : CrashExitCode;
+        }
+    }
+
+    private static FileSink OpenLogFile(string dataDirectory)
+    {
+        string path = Path.Combine(dataDirectory, LogFileName);
+        try
+        {
+            return new FileSink(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new LaunchException($"The log file '{path}' cannot be written: {e.Message}");
+        }
+    }
+
+    /// <summary>The runtime with the game installed, not yet started.</summary>
+    internal static GameRuntime CreateRuntime(LaunchOptions options, IPreferencesStore preferences)
+    {
+        var clock = new SystemClock();
+        var platform = new PlatformServices
+        {
+            DataDirectory = options.DataDirectory,
+            Preferences = preferences,
+            Clock = clock,
+            Portal = new GamePortal(isDesktop: !options.Mobile, clock),
+            IsMobile = options.Mobile,
+            Autopilot = options.Autopilot,
+        };
+        var runtime = new GameRuntime(platform);
+        GameEntry.Install(runtime);
+        return runtime;
+    }
+
+    private static bool WriteReport(LaunchOptions options, GameRuntime runtime, RunRecorder recorder)
+    {
+        if (options.ReportPath == null) return true;
+        try
+        {
+            recorder.Finish(runtime).WriteTo(options.ReportPath);
+            Log.Info("Run report written to " + options.ReportPath);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("Could not write the run report: " + e.Message);
+            return false;
+        }
+    }
+}

@@ -1,0 +1,40 @@
+using System.Globalization;
+
+namespace Freewheel.Engine.Storage;
+
+/// <summary>Moves a damaged preferences file aside, with its journal files, under a name never used before.</summary>
+internal static class DamagedFileQuarantine
+{
+    // SQLite finds a database's journals by these suffixes, so the moved copy opens with them intact.
+    private static readonly string[] Companions = ["-wal", "-shm", "-journal"];
+
+    /// <returns>The path the file now has.</returns>
+    public static string MoveAside(string path, DateTime utcNow)
+    {
+        string target = FreeName(path + ".damaged-" + utcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture));
+        // Journals first: a journal left behind without its file would be replayed into the fresh store.
+        foreach (string suffix in Companions)
+        {
+            if (File.Exists(path + suffix)) File.Move(path + suffix, target + suffix, overwrite: false);
+        }
+        if (File.Exists(path)) File.Move(path, target, overwrite: false);
+        return target;
+    }
+
+    private static string FreeName(string stem)
+    {
+        string candidate = stem;
+        for (int n = 2; IsTaken(candidate); n++) candidate = stem + "-" + n.ToString(CultureInfo.InvariantCulture);
+        return candidate;
+    }
+
+    private static bool IsTaken(string candidate)
+    {
+        if (Path.Exists(candidate)) return true;
+        foreach (string suffix in Companions)
+        {
+            if (Path.Exists(candidate + suffix)) return true;
+        }
+        return false;
+    }
+}

@@ -1,0 +1,271 @@
+using Freewheel.Engine.Logging;
+using Microsoft.Data.Sqlite;
+using SQLitePCL;
+
+namespace Freewheel.Engine.Storage;
+
+/// <summary>The SQL side of the preferences store: one connection, one table, prepared write commands.</summary>
+internal sealed class PreferencesDatabase : IDisposable
+{
+    private const int SCHEMA_VERSION = 1;
+    private const int SQLITE_PERM = 3;
+    private const int SQLITE_READONLY = 8;
+    private const int SQLITE_CORRUPT = 11;
+    private const int SQLITE_CANTOPEN = 14;
+    private const int SQLITE_NOTADB = 26;
+
+    private readonly string _path;
+    private readonly SqliteConnection _connection;
+    private readonly SqliteCommand _upsert;
+    private readonly SqliteParameter _upsertKey;
+    private readonly SqliteParameter _upsertKind;
+    private readonly SqliteParameter _upsertValue;
+    private readonly SqliteCommand _delete;
+    private readonly SqliteParameter _deleteKey;
+
+    private PreferencesDatabase(string path, SqliteConnection connection)
+    {
+        _path = path;
+        _connection = connection;
+        _upsert = connection.CreateCommand();
+        _upsert.CommandText =
+            "INSERT INTO preferences (key, kind, value) VALUES ($key, $kind, $value) " +
+            "ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value";
+        _upsertKey = _upsert.Parameters.Add("$key", SqliteType.Text);
+        _upsertKind = _upsert.Parameters.Add("$kind", SqliteType.Integer);
+        // Untyped: the value binds as INTEGER, REAL, TEXT or NULL after its CLR type.
+        _upsertValue = _upsert.Parameters.Add(new SqliteParameter { ParameterName = "$value" });
+        _upsert.Prepare();
+        _delete = connection.CreateCommand();
+        _delete.CommandText = "DELETE FROM preferences WHERE key = $key";
+        _deleteKey = _delete.Parameters.Add("$key", SqliteType.Text);
+        _delete.Prepare();
+    }
+
+    /// <summary>
+    /// Opens the file (creating it when absent), checks it and loads every value into <paramref name="into"/>.
+    /// Returns null with the reason when the file is damaged or is not a preferences file.
+    /// </summary>
+    /// <exception cref="PreferencesStoreException">The file cannot be opened or written for another reason.</exception>
+    public static PreferencesDatabase? TryOpen(string path, MemoryPreferencesStore into, out string damage)
+    {
+        damage = FindJournalWithoutDatabase(path);
+        if (damage.Length > 0) return null;
+        EnsureWritable(path);
+        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
+        {
+            DataSource = path,
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            // Pooling would keep the file open after Dispose, and a damaged file must be movable.
+            Pooling = false,
+            DefaultTimeout = 5,
+        }.ToString());
+        try
+        {
+            connection.Open();
+            // Closing a connection folds its journal into the file and deletes the journal: never on a
+            // file that may be damaged, which must be kept exactly as it was found.
+            SetCheckpointOnClose(connection, false);
+            damage = FindDamage(connection);
+            if (damage.Length > 0)
+            {
+                connection.Dispose();
+                return null;
+            }
+            Configure(connection, path);
+            LoadInto(connection, into, path);
+            SetCheckpointOnClose(connection, true);
+            return new PreferencesDatabase(path, connection);
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode is SQLITE_CORRUPT or SQLITE_NOTADB)
+        {
+            connection.Dispose();
+            damage = e.Message;
+            return null;
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode is SQLITE_PERM or SQLITE_READONLY or SQLITE_CANTOPEN)
+        {
+            connection.Dispose();
+            // Typically a read-only data folder, where the journal files cannot be made.
+            throw new PreferencesStoreException($"The preferences file '{path}' or its folder is not writable: {e.Message}", e);
+        }
+        catch (SqliteException e)
+        {
+            connection.Dispose();
+            throw new PreferencesStoreException($"Cannot open the preferences file '{path}': {e.Message}", e);
+        }
+    }
+
+    /// <summary>Stores the entries in one transaction; nothing is stored when it throws.</summary>
+    public void Write(ReadOnlySpan<PreferenceEntry> entries)
+    {
+        if (entries.Length == 0) return;
+        string key = entries[0].Key;
+        try
+        {
+            if (entries.Length == 1)
+            {
+                Upsert(entries[0], null);
+                return;
+            }
+            using var transaction = _connection.BeginTransaction();
+            foreach (var entry in entries)
+            {
+                key = entry.Key;
+                Upsert(entry, transaction);
+            }
+            transaction.Commit();
+        }
+        catch (SqliteException e)
+        {
+            throw new PreferencesStoreException($"Could not store the preference '{key}' in '{_path}': {e.Message}", e);
+        }
+    }
+
+    public void Delete(string key)
+    {
+        _deleteKey.Value = key;
+        try
+        {
+            _delete.ExecuteNonQuery();
+        }
+        catch (SqliteException e)
+        {
+            throw new PreferencesStoreException($"Could not delete the preference '{key}' from '{_path}': {e.Message}", e);
+        }
+    }
+
+    public void Dispose()
+    {
+        _upsert.Dispose();
+        _delete.Dispose();
+        _connection.Dispose();
+    }
+
+    private void Upsert(in PreferenceEntry entry, SqliteTransaction? transaction)
+    {
+        _upsert.Transaction = transaction;
+        _upsertKey.Value = entry.Key;
+        _upsertKind.Value = (int)entry.Kind;
+        _upsertValue.Value = entry.Kind switch
+        {
+            PreferenceKind.Int => entry.IntValue,
+            // SQLite stores NaN as NULL; the loader reads a NULL float back as NaN.
+            PreferenceKind.Float => float.IsNaN(entry.FloatValue) ? DBNull.Value : (double)entry.FloatValue,
+            _ => entry.StringValue!,
+        };
+        _upsert.ExecuteNonQuery();
+    }
+
+    // SQLite discards a journal it finds beside a missing or empty database; such a journal may hold
+    // every value, so it is moved aside instead.
+    private static string FindJournalWithoutDatabase(string path)
+    {
+        bool databaseEmpty = !File.Exists(path) || new FileInfo(path).Length == 0;
+        if (!databaseEmpty) return "";
+        foreach (string suffix in (ReadOnlySpan<string>)["-wal", "-journal"])
+        {
+            var journal = new FileInfo(path + suffix);
+            if (journal.Exists && journal.Length > 0) return "a journal without its database";
+        }
+        return "";
+    }
+
+    // SQLite would open a read-only file read-only and make its journals read-only too, which would then
+    // refuse writes even after the file is made writable again.
+    private static void EnsureWritable(string path)
+    {
+        try
+        {
+            using (new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.ReadWrite)) { }
+        }
+        catch (UnauthorizedAccessException e)
+        {
+            throw new PreferencesStoreException($"The preferences file '{path}' is not writable: {e.Message}", e);
+        }
+        catch (IOException e)
+        {
+            throw new PreferencesStoreException($"Cannot open the preferences file '{path}': {e.Message}", e);
+        }
+    }
+
+    private static void SetCheckpointOnClose(SqliteConnection connection, bool enabled)
+    {
+        int rc = raw.sqlite3_db_config(connection.Handle, raw.SQLITE_DBCONFIG_NO_CKPT_ON_CLOSE, enabled ? 0 : 1, out _);
+        if (rc != raw.SQLITE_OK) throw new SqliteException("Cannot set the checkpoint-on-close option.", rc);
+    }
+
+    private static string FindDamage(SqliteConnection connection)
+    {
+        string integrity = Scalar(connection, "PRAGMA integrity_check") as string ?? "";
+        if (integrity != "ok") return "integrity check: " + integrity;
+        using var columns = connection.CreateCommand();
+        columns.CommandText = "SELECT group_concat(name, ',') FROM (SELECT name FROM pragma_table_info('preferences') ORDER BY cid)";
+        string found = columns.ExecuteScalar() as string ?? "";
+        return found.Length == 0 || found == "key,kind,value" ? "" : "not a preferences table (columns " + found + ")";
+    }
+
+    private static void Configure(SqliteConnection connection, string path)
+    {
+        if (Scalar(connection, "PRAGMA journal_mode = WAL") is not "wal")
+            Log.Error($"The preferences file '{path}' could not switch to write-ahead logging; it keeps a rollback journal.");
+        // Each commit reaches the disk before the write returns, even across a power loss.
+        Execute(connection, "PRAGMA synchronous = FULL");
+        Execute(connection, "CREATE TABLE IF NOT EXISTS preferences (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value)");
+        // Also proves at once that the file is writable, rather than at the first save.
+        Execute(connection, $"PRAGMA user_version = {SCHEMA_VERSION}");
+    }
+
+    private static void LoadInto(SqliteConnection connection, MemoryPreferencesStore into, string path)
+    {
+        using var select = connection.CreateCommand();
+        select.CommandText = "SELECT key, kind, typeof(value), value FROM preferences";
+        using var reader = select.ExecuteReader();
+        while (reader.Read())
+        {
+            string key = reader.GetString(0);
+            if (TryReadEntry(reader, key, out var entry)) into.Put(entry);
+            else Log.Error($"The preference '{key}' in '{path}' holds an unreadable value and is ignored.");
+        }
+    }
+
+    private static bool TryReadEntry(SqliteDataReader reader, string key, out PreferenceEntry entry)
+    {
+        long kind = reader.GetInt64(1);
+        string type = reader.GetString(2);
+        entry = default;
+        switch (kind, type)
+        {
+            case ((long)PreferenceKind.Int, "integer"):
+                long value = reader.GetInt64(3);
+                if (value is < int.MinValue or > int.MaxValue) return false;
+                entry = PreferenceEntry.Int(key, (int)value);
+                return true;
+            case ((long)PreferenceKind.Float, "real" or "integer"):
+                entry = PreferenceEntry.Float(key, (float)reader.GetDouble(3));
+                return true;
+            case ((long)PreferenceKind.Float, "null"):
+                entry = PreferenceEntry.Float(key, float.NaN);
+                return true;
+            case ((long)PreferenceKind.String, "text"):
+                entry = PreferenceEntry.String(key, reader.GetString(3));
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    private static object? Scalar(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        return command.ExecuteScalar();
+    }
+
+    private static void Execute(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+}

@@ -1,0 +1,138 @@
+using Freewheel.Engine.Logging;
+using Freewheel.Engine.Platform;
+
+namespace Freewheel.Engine.Storage;
+
+/// <summary>
+/// The game's preferences: an SQLite file (<c>prefs.db</c>) in the data folder, write-ahead logged, each
+/// write committed to the disk before the call returns. Every value is loaded when the store opens and reads
+/// come from memory only. While open, the store holds an exclusive lock on the data folder: a second game
+/// on the same folder is refused at <see cref="Open"/>. Not thread-safe: use it from the main thread.
+/// </summary>
+public sealed class SqlitePreferencesStore : IPreferencesStore, IDisposable
+{
+    public const string FILE_NAME = "prefs.db";
+
+    private readonly MemoryPreferencesStore _cache;
+    private readonly PreferencesDatabase _database;
+    private readonly DataFolderLock _folderLock;
+    private bool _disposed;
+
+    private SqlitePreferencesStore(string path, MemoryPreferencesStore cache, PreferencesDatabase database, DataFolderLock folderLock)
+    {
+        FilePath = path;
+        _cache = cache;
+        _database = database;
+        _folderLock = folderLock;
+    }
+
+    /// <summary>Absolute path of the preferences file.</summary>
+    public string FilePath { get; }
+
+    /// <summary>
+    /// Opens the store of a data folder, creating the folder and the file when absent. A file that is not a
+    /// database or fails its integrity check is moved aside as <c>prefs.db.damaged-&lt;UTC time&gt;</c> (with
+    /// its journals, never overwritten or deleted), an error is logged and a fresh store starts.
+    /// </summary>
+    /// <param name="dataDirectory">The data folder.</param>
+    /// <param name="clock">Stamps the name of a damaged file moved aside.</param>
+    /// <exception cref="PreferencesStoreException">
+    /// The folder is not writable, another game holds it, a folder stands where the file should be, or the
+    /// file cannot be opened; the message is meant for the player, and nothing stored has been changed.
+    /// </exception>
+    public static SqlitePreferencesStore Open(string dataDirectory, IClock clock)
+    {
+        string folder = Path.GetFullPath(dataDirectory);
+        CreateFolder(folder);
+        string path = Path.Combine(folder, FILE_NAME);
+        if (Directory.Exists(path))
+            throw new PreferencesStoreException($"'{path}' is a folder, not a preferences file. Move it away or start with another data folder.");
+
+        var folderLock = DataFolderLock.Acquire(path + ".lock");
+        try
+        {
+            var cache = new MemoryPreferencesStore();
+            var database = PreferencesDatabase.TryOpen(path, cache, out string damage);
+            if (database == null)
+            {
+                // Whatever was read before the damage showed is not in the fresh store.
+                cache = new MemoryPreferencesStore();
+                database = ReplaceDamaged(path, damage, clock, cache);
+            }
+            return new SqlitePreferencesStore(path, cache, database, folderLock);
+        }
+        catch
+        {
+            folderLock.Dispose();
+            throw;
+        }
+    }
+
+    public int GetInt(string key, int defaultValue = 0) => _cache.GetInt(key, defaultValue);
+
+    public float GetFloat(string key, float defaultValue = 0f) => _cache.GetFloat(key, defaultValue);
+
+    public string GetString(string key, string defaultValue = "") => _cache.GetString(key, defaultValue);
+
+    public bool HasKey(string key) => _cache.HasKey(key);
+
+    public void SetInt(string key, int value) => Write([PreferenceEntry.Int(key, value)]);
+
+    public void SetFloat(string key, float value) => Write([PreferenceEntry.Float(key, value)]);
+
+    public void SetString(string key, string value) => Write([PreferenceEntry.String(key, value)]);
+
+    public void Write(ReadOnlySpan<PreferenceEntry> entries)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        PreferenceEntry.ThrowIfAnyWithoutKey(entries);
+        // The disk first: the cache never shows a value that is not stored.
+        _database.Write(entries);
+        _cache.Write(entries);
+    }
+
+    public void DeleteKey(string key)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        ArgumentNullException.ThrowIfNull(key);
+        _database.Delete(key);
+        _cache.DeleteKey(key);
+    }
+
+    /// <summary>Closes the file and releases the data folder for another game.</summary>
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        _database.Dispose();
+        _folderLock.Dispose();
+    }
+
+    private static void CreateFolder(string folder)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new PreferencesStoreException($"Cannot create the data folder '{folder}': {e.Message}", e);
+        }
+    }
+
+    private static PreferencesDatabase ReplaceDamaged(string path, string damage, IClock clock, MemoryPreferencesStore cache)
+    {
+        string movedTo;
+        try
+        {
+            movedTo = DamagedFileQuarantine.MoveAside(path, clock.UtcNow);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new PreferencesStoreException($"The preferences file '{path}' is damaged ({damage}) and could not be moved aside: {e.Message}", e);
+        }
+        Log.Error($"The preferences file '{path}' was damaged ({damage}); it was kept as '{movedTo}' and a fresh store was started.");
+        return PreferencesDatabase.TryOpen(path, cache, out string again)
+            ?? throw new PreferencesStoreException($"A fresh preferences file '{path}' could not be made: {again}");
+    }
+}

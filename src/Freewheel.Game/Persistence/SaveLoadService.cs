@@ -1,0 +1,64 @@
+using CodeBase.Frame;
+using Freewheel.Engine.Core;
+using Freewheel.Engine.Logging;
+using Freewheel.Engine.Storage;
+
+namespace CodeBase.Persistence;
+
+/// <summary>
+/// Game writes to the preferences store. Each <c>Set</c> also advances the persistent save ID, the count of
+/// writes made through this service over all launches. Main thread only.
+/// </summary>
+public sealed class SaveLoadService : IGameService
+{
+    public const string SAVE_ID = "save-ID";
+
+    private IPreferencesStore? _store;
+    private int _saveId;
+    private bool loadFromPortal;
+    private CoroutineContext? _routineHost;
+
+    public event Action? onInitialized;
+
+    /// <summary>The host component for this service's timed routines; null until initialised.</summary>
+    public CoroutineContext? RoutineHost => _routineHost;
+
+    public void Initialize()
+    {
+        var runtime = GameRuntime.Current ?? throw new InvalidOperationException("The save service needs a running game runtime.");
+        _store = runtime.Platform.Preferences;
+        loadFromPortal = false;
+        _saveId = _store.GetInt(SAVE_ID, 0);
+        Log.Info($"Save data loaded: loadFromPortal={loadFromPortal}, saveId={_saveId}");
+
+        var host = new SceneObject(runtime, "CoroutineContext");
+        _routineHost = host.AddComponent<CoroutineContext>();
+        host.SurviveSceneLoads();
+
+        onInitialized?.Invoke();
+    }
+
+    public void Set(string key, string value) => Store(PreferenceEntry.String(key, value));
+
+    public void Set(string key, int value) => Store(PreferenceEntry.Int(key, value));
+
+    public string GetString(string key) => Store().GetString(key, "");
+
+    public int GetInt(string key, int defaultValue) => Store().GetInt(key, defaultValue);
+
+    /// <summary>Does nothing: every <c>Set</c> has already reached the disk when it returns.</summary>
+    public void ForceSync()
+    {
+    }
+
+    private void Store(in PreferenceEntry entry)
+    {
+        int next = _saveId + 1;
+        // One commit for the value and its count: after a crash the save ID never disagrees with the values.
+        Store().Write([entry, PreferenceEntry.Int(SAVE_ID, next)]);
+        _saveId = next;
+    }
+
+    private IPreferencesStore Store() =>
+        _store ?? throw new InvalidOperationException("The save service is used before it was initialised.");
+}

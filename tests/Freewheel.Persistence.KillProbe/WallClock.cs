@@ -1,0 +1,8 @@
+using Freewheel.Engine.Platform;
+
+namespace Freewheel.Persistence.KillProbe;
+
+internal sealed class WallClock : IClock
+{
+    public DateTime UtcNow => DateTime.UtcNow;
+}
