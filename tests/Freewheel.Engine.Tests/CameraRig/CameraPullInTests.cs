@@ -57,4 +57,40 @@ public class CameraPullInTests
         });
         Assert.Equal(camera.DefaultDistance, camera.CurrentDistance);
     }
+
+    [Fact]
+    public void A_body_drawn_between_steps_is_followed_at_an_even_pace_when_frames_and_steps_do_not_line_up()
+    {
+        var runtime = new GameRuntime(PlatformServices.ForTests());
+        PhysicsWorld.Install(runtime);
+        FollowCamera? camera = null;
+        RigidBody? body = null;
+        runtime.Scenes.Define(0, "Ride", _ =>
+        {
+            var bike = new SceneObject(runtime, "bike") { Layer = PhysicsLayers.IgnoreRayCast };
+            bike.AddComponent<SphereCollider>().Radius = 0.5f;
+            body = bike.AddComponent<RigidBody>();
+            body.UseGravity = false;
+            body.Drag = 0;
+            body.Interpolate = true;
+            camera = new SceneObject(runtime, "camera").AddComponent<FollowCamera>();
+            camera.Follow(bike.Transform);
+        });
+        runtime.Start();
+        const float frame = 1 / 60f; // 0.02 s steps: some frames run no step, others one
+        runtime.RunFrame(frame);
+        body!.Velocity = new Vector3(0, 0, 10);
+
+        var paces = new List<float>();
+        float last = camera!.Transform.Position.Z;
+        for (int i = 0; i < 300; i++)
+        {
+            runtime.RunFrame(frame);
+            float z = camera.Transform.Position.Z;
+            paces.Add((z - last) / frame);
+            last = z;
+        }
+
+        for (int i = 200; i < paces.Count; i++) Assert.InRange(paces[i], 9.9f, 10.1f);
+    }
 }
