@@ -65,7 +65,8 @@ public sealed class FollowCamera : Component, IFirstFrame, ILateFrameUpdate
     /// <summary>Distance from the focus to the camera in the last frame, after any pull-in.</summary>
     public float CurrentDistance => _distance;
 
-    /// <summary>Follows the root of <paramref name="target"/>'s hierarchy, starting behind it without smoothing.</summary>
+    /// <summary>Follows the root of <paramref name="target"/>'s hierarchy, starting behind it without smoothing.
+    /// Call again after teleporting the target, so the camera does not glide there through the scenery.</summary>
     public void Follow(Transform? target)
     {
         _target = target?.Root;
