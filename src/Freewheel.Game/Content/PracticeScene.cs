@@ -48,7 +48,6 @@ public static class PracticeScene
         camera.FieldOfView = 60f;
         var follow = cameraObject.AddComponent<FollowCamera>();
         follow.Height = 1.3f;
-        follow.Obstruction = new RayCastObstruction(PhysicsWorld.Of(runtime), 1 << PhysicsLayers.Default);
         cameraObject.AddComponent<FollowCameraController>().Camera = follow;
 
         var bike = runtime.Instantiate(BikeTemplate.Create(cameraObject.Transform), Start, Quaternion.Identity);
