@@ -101,4 +101,25 @@ public class TriggerAndContactTests
         Assert.Equal(0f, seenByBall.Point.Y, 1);
         Assert.True(ground.Points[0].Normal.Y < -0.99f, "from the ball down towards the ground");
     }
+
+    [Fact]
+    public void A_kinematic_mover_that_hits_a_body_sees_a_normal_from_the_body_towards_itself()
+    {
+        Recorder? hammer = null;
+        RigidBody? ball = null;
+        var f = new PhysicsFixture(f =>
+        {
+            var head = f.Box("hammer", new Vector3(-3, 0, 0), Vector3.One);
+            var rb = head.AddComponent<RigidBody>();
+            rb.IsKinematic = true;
+            rb.Velocity = new Vector3(4, 0, 0);
+            hammer = head.AddComponent<Recorder>();
+            ball = f.Ball("ball", Vector3.Zero, gravity: false);
+        });
+        f.Frames(60);
+        Assert.Equal(["contact ball"], hammer!.Events);
+        Assert.Same(ball, hammer.OtherBody);
+        Assert.True(hammer.Points[0].Normal.X < -0.9f, "the ball lies ahead (+x) of the hammer: the normal points back at it");
+        Assert.True(ball!.Velocity.X > 3.9f, "the mover pushed the ball along");
+    }
 }

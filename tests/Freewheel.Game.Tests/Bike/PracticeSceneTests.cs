@@ -76,4 +76,27 @@ public class PracticeSceneTests
         Assert.Equal(2, counter.Exits);
         Assert.True(ride.HorizontalSpeed > 10f, "a trigger does not slow the bike");
     }
+
+    [Fact]
+    public void The_gap_is_cleared_by_a_jump_at_full_speed_from_its_near_edge()
+    {
+        var ride = new BikeRide();
+        ride.Teleport(new Vector3(0, BikeTemplate.RIDE_HEIGHT, 18));
+        ride.Seconds(1);
+        ride.Hold(KeyCode.W);
+        Assert.True(FramesUntil(ride, () => ride.Position.Z > 38.5f, 400));
+        ride.Devices.PressButton(InputNames.Jump);
+        ride.Frames(2);
+        ride.Devices.ReleaseButton(InputNames.Jump);
+        Assert.True(FramesUntil(ride, () => ride.Bike.IsGrounded, 200));
+        Assert.InRange(ride.Position.Z, 45f, 55f);
+        Assert.True(ride.Position.Y > 1.5f, $"landed on the far side, at {ride.Position}");
+        Assert.True(ride.Body.Transform.Up.Y > 0.95f);
+    }
+
+    private static bool FramesUntil(BikeRide ride, Func<bool> condition, int limit)
+    {
+        for (int i = 0; i < limit && !condition(); i++) ride.Frames(1);
+        return condition();
+    }
 }
