@@ -77,8 +77,8 @@ public sealed partial class PhysicsWorld
             rb.PreviousRotation = rb.CurrentRotation = rb.WrittenRotation = t.Rotation;
             body.Orientation = rb.CurrentRotation.ToJ();
             body.Position = rb.CurrentPosition.ToJ();
-            var velocity = rb.KinematicVelocity;
-            var angular = rb.KinematicAngularVelocity;
+            var velocity = rb.StoredVelocity;
+            var angular = rb.StoredAngularVelocity;
             if (velocity != Vector3.Zero) body.Velocity = velocity.ToJ();
             if (angular != Vector3.Zero) body.AngularVelocity = angular.ToJ();
             _bodies.Add(rb);
@@ -281,7 +281,7 @@ public sealed partial class PhysicsWorld
     private void ForgetShapes(Collider c)
     {
         foreach (var shape in c.Shapes) _collidersByShape.Remove(shape.ShapeId);
-        if (c.IsTrigger || _triggers.Contains(c)) _triggers.Remove(c);
+        _triggers.Remove(c);
     }
 
     /// <summary>

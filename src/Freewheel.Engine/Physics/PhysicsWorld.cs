@@ -46,8 +46,6 @@ public sealed partial class PhysicsWorld : IPhysicsStage, IDisposable
 
     internal World Jitter => _world;
 
-    internal float StepLength => _runtime.Time.FixedDeltaTime;
-
     /// <summary>Creates the world and puts it in the runtime's physics slot.</summary>
     public static PhysicsWorld Install(GameRuntime runtime)
     {
@@ -156,8 +154,8 @@ public sealed partial class PhysicsWorld : IPhysicsStage, IDisposable
         var body = rb.Body!;
         if (!rb.HasTarget)
         {
-            body.Velocity = rb.KinematicVelocity.ToJ();
-            body.AngularVelocity = rb.KinematicAngularVelocity.ToJ();
+            body.Velocity = rb.StoredVelocity.ToJ();
+            body.AngularVelocity = rb.StoredAngularVelocity.ToJ();
             return;
         }
         rb.HasTarget = false;

@@ -107,10 +107,10 @@ public sealed class RigidBody : Component
         }
     }
 
-    /// <summary>The user velocity of a kinematic body (what it moves with when no target is pending).</summary>
-    internal Vector3 KinematicVelocity => _velocity;
+    /// <summary>The velocity last set by the game: a kinematic body moves with it when no target is pending.</summary>
+    internal Vector3 StoredVelocity => _velocity;
 
-    internal Vector3 KinematicAngularVelocity => _angularVelocity;
+    internal Vector3 StoredAngularVelocity => _angularVelocity;
 
     /// <summary>World position of the object (not of the centre of mass); setting it teleports.</summary>
     public Vector3 Position

@@ -24,8 +24,6 @@ internal sealed class TriggerTracker(PhysicsWorld world)
 
     public void Remove(Collider trigger) => _triggers.Remove(trigger);
 
-    public bool Contains(Collider trigger) => _triggers.Contains(trigger);
-
     public void Update()
     {
         (_current, _previous) = (_previous, _current);
