@@ -49,6 +49,27 @@ public class BikeJumpTests
     }
 
     [Fact]
+    public void Wheel_grip_takes_out_sideways_speed_only_while_floating()
+    {
+        var ride = new BikeRide().Settled();
+        ride.Bike.Enabled = false; // no drive or upright torque: only the wheels act
+        ride.Body.Velocity = new Vector3(2, 0, 0);
+        ride.Frames(1);
+        Assert.True(ride.Body.Velocity.X < 1.9f, "grip while floating");
+
+        ride = new BikeRide().Settled();
+        ride.Devices.PressButton(InputNames.Jump);
+        ride.Frames(1);
+        ride.Devices.ReleaseButton(InputNames.Jump);
+        ride.Frames(1);
+        Assert.False(ride.Bike.Floating);
+        ride.Bike.Enabled = false; // floating stays off: the routine that would switch it back on stops
+        ride.Body.Velocity = ride.Body.Velocity with { X = 2 };
+        ride.Frames(3);
+        Assert.Equal(2f, ride.Body.Velocity.X, 4);
+    }
+
+    [Fact]
     public void Ground_further_than_the_wheel_rays_reach_gives_no_spring()
     {
         var ride = new BikeRide().Settled();
