@@ -103,6 +103,9 @@ public sealed class BikeController : Component, IFrameUpdate, IPhysicsStep
         _move = Vector3.Zero;
         m_goalVel = Vector3.Zero;
         _uprightJointTargetRotation = _rb.Rotation;
+        // Switching the component off stops its routines: a re-enable wait cut short that way starts again,
+        // or a bike switched off in mid-air would never float again.
+        if (!Floating && (_floatingRoutine == null || !_floatingRoutine.IsRunning)) _floatingRoutine = StartRoutine(FloatingDelay());
     }
 
     public void OnFrame()

@@ -141,6 +141,25 @@ public class BikeJumpTests
     }
 
     [Fact]
+    public void A_bike_switched_off_and_on_in_mid_air_floats_again_once_it_stops_rising()
+    {
+        var ride = new BikeRide().Settled();
+        ride.Devices.PressButton(InputNames.Jump);
+        ride.Frames(1);
+        ride.Devices.ReleaseButton(InputNames.Jump);
+        ride.Frames(5);
+        ride.Bike.Enabled = false;
+        ride.Body.IsKinematic = true;
+        ride.Frames(5);
+        ride.Body.IsKinematic = false;
+        ride.Bike.Enabled = true;
+        Assert.False(ride.Bike.Floating);
+        ride.Seconds(2f);
+        Assert.True(ride.Bike.Floating);
+        Assert.True(ride.Bike.IsGrounded);
+    }
+
+    [Fact]
     public void Holding_jump_jumps_again_on_every_landing()
     {
         var ride = new BikeRide().Settled();
