@@ -226,7 +226,9 @@ public sealed class BikeController : Component, IFrameUpdate, IPhysicsStep
     {
         Floating = false;
         if (_floatingRoutine != null) StopRoutine(_floatingRoutine);
-        _floatingRoutine = StartRoutine(FloatingDelay());
+        _floatingRoutine = null;
+        // A push on a switched-off bike (a fan blowing on it after a death) waits for the bike to be switched on.
+        if (IsActiveAndEnabled) _floatingRoutine = StartRoutine(FloatingDelay());
     }
 
     private IEnumerator FloatingDelay()

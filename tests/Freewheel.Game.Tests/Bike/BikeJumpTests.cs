@@ -150,6 +150,7 @@ public class BikeJumpTests
         ride.Frames(5);
         ride.Bike.Enabled = false;
         ride.Body.IsKinematic = true;
+        ride.Bike.ApplyExternalForce(true, Vector3.UnitZ, Freewheel.Engine.Physics.ForceMode.Force, false); // a fan on the switched-off bike
         ride.Frames(5);
         ride.Body.IsKinematic = false;
         ride.Bike.Enabled = true;
