@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Freewheel.Desktop.Input;
 using Freewheel.Desktop.Options;
 using Freewheel.Desktop.Rendering;
 using Freewheel.Desktop.Reporting;
@@ -55,6 +56,7 @@ internal sealed class DesktopHost : IGameHost
     {
         _renderer = new Renderer(_target, shadows: true);
         runtime.Renderer = _renderer;
+        runtime.Input = new RaylibInputBackend(runtime.InputState, runtime.Screen, runtime.Platform.IsMobile);
     }
 
     public void Run(GameRuntime runtime, RunRecorder recorder)

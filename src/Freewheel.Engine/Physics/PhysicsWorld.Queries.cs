@@ -1,6 +1,7 @@
 using System.Numerics;
 using Jitter2.Collision;
 using Jitter2.LinearMath;
+using Freewheel.Engine.Core;
 
 namespace Freewheel.Engine.Physics;
 
@@ -47,7 +48,7 @@ public sealed partial class PhysicsWorld
     private static Vector3 Perpendicular(Vector3 unit)
     {
         var a = Vector3.Abs(unit);
-        var axis = a.X <= a.Y && a.X <= a.Z ? Vector3.UnitX : a.Y <= a.Z ? Vector3.UnitY : Vector3.UnitZ;
+        var axis = a.X <= a.Y && a.X <= a.Z ? Vector3.UnitX : a.Y <= a.Z ? Axes.Up : Vector3.UnitZ;
         return Vector3.Normalize(Vector3.Cross(unit, axis));
     }
 

@@ -89,7 +89,7 @@ public sealed class BikeAnimation : Component, IFirstFrame, IFrameUpdate
     {
         float denominator = MathF.Sqrt(from.LengthSquared() * to.LengthSquared());
         float unsigned = denominator < 1e-15f ? 0 : MathF.Acos(Math.Clamp(Vector3.Dot(from, to) / denominator, -1f, 1f)) * RAD_TO_DEG;
-        return Vector3.Dot(Vector3.Cross(from, to), Vector3.UnitY) < 0 ? -unsigned : unsigned;
+        return Vector3.Dot(Vector3.Cross(from, to), Axes.Up) < 0 ? -unsigned : unsigned;
     }
 
     internal static float Lerp(float a, float b, float t) => a + (b - a) * Math.Clamp(t, 0f, 1f);

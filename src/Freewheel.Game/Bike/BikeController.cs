@@ -117,9 +117,9 @@ public sealed class BikeController : Component, IFrameUpdate, IPhysicsStep
         if (_move.LengthSquared() >= ZERO_SQR)
         {
             float heading = _cameraTransform.Euler.Y;
-            _move = Vector3.Transform(_move, Quaternion.CreateFromAxisAngle(Vector3.UnitY, heading * (MathF.PI / 180f)));
+            _move = Vector3.Transform(_move, Quaternion.CreateFromAxisAngle(Axes.Up, heading * (MathF.PI / 180f)));
             if (_move.Length() > 1) _move = Normalize(_move);
-            _uprightJointTargetRotation = Transform.LookRotation(_move, Vector3.UnitY);
+            _uprightJointTargetRotation = Transform.LookRotation(_move, Axes.Up);
         }
 
         float dt = Runtime.Time.DeltaTime;
@@ -170,7 +170,7 @@ public sealed class BikeController : Component, IFrameUpdate, IPhysicsStep
         }
         for (int i = 0; i < _groundCheckPoints.Length; i++)
         {
-            if (_physics.RayCast(_groundCheckPoints[i].Position, -Vector3.UnitY, GROUND_CHECK_LENGTH, out _, _environmentLayer))
+            if (_physics.RayCast(_groundCheckPoints[i].Position, -Axes.Up, GROUND_CHECK_LENGTH, out _, _environmentLayer))
             {
                 IsGrounded = true;
                 return;
@@ -183,7 +183,7 @@ public sealed class BikeController : Component, IFrameUpdate, IPhysicsStep
     {
         CancelFall();
         float gravityY = _physics.Gravity.Y;
-        _rb.AddForce(Vector3.UnitY * MathF.Sqrt(_jumpHeight * gravityY * -2) * _rb.Mass, ForceMode.Impulse);
+        _rb.AddForce(Axes.Up * MathF.Sqrt(_jumpHeight * gravityY * -2) * _rb.Mass, ForceMode.Impulse);
         DisableFloating();
         _coyoteTimeCounter = 0;
         onJump?.Invoke();

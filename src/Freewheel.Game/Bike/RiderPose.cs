@@ -65,6 +65,6 @@ public sealed class RiderPose : Component, IFrameUpdate
     private static void Bone(Transform bone, Vector3 from, Vector3 to)
     {
         bone.LocalPosition = (from + to) * 0.5f;
-        bone.LocalRotation = Transform.LookRotation(to - from, Vector3.UnitY);
+        bone.LocalRotation = Transform.LookRotation(to - from, Axes.Up);
     }
 }

@@ -29,7 +29,7 @@ public abstract class WheelSpring : Component, IFirstFrame, IPhysicsStep
     {
         if (!_bikeController.Floating) return;
         var origin = Transform.Position;
-        if (!_physics.RayCast(origin, -Vector3.UnitY, RAY_LENGTH, out var hit)) return;
+        if (!_physics.RayCast(origin, -Axes.Up, RAY_LENGTH, out var hit)) return;
 
         var rb = _bikeController.Rigidbody;
         var pv = rb.GetPointVelocity(origin);

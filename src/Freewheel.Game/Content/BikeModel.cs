@@ -182,6 +182,6 @@ internal sealed class BikeModel
     private static void Tube(Transform parent, string name, Vector3 from, Vector3 to, float thickness, Material material)
     {
         var obj = Shape(parent, name, Meshes.Box(new Vector3(thickness, thickness, Vector3.Distance(from, to))), (from + to) * 0.5f, material);
-        obj.Transform.LocalRotation = Transform.LookRotation(to - from, Vector3.UnitY);
+        obj.Transform.LocalRotation = Transform.LookRotation(to - from, Axes.Up);
     }
 }

@@ -27,7 +27,7 @@ public class FollowCameraTests
     {
         var rig = new CameraRigFixture();
         rig.Target.Position = new Vector3(3, 0, 5);
-        rig.Target.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2); // facing +x
+        rig.Target.Rotation = Quaternion.CreateFromAxisAngle(Axes.Up, MathF.PI / 2); // facing +x
         rig.Camera.Follow(rig.Target);
         rig.Frames();
 

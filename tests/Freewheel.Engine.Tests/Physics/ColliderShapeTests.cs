@@ -16,10 +16,10 @@ public class ColliderShapeTests
             ramp.Transform.Position = new Vector3(0, 0, 10);
             ramp.AddComponent<MeshCollider>().Mesh = Meshes.Ramp(4, 2, 8); // z 6..14, rising to 2
         });
-        Assert.True(f.World.RayCast(new Vector3(0, 5, 10), -Vector3.UnitY, 10, out var middle));
+        Assert.True(f.World.RayCast(new Vector3(0, 5, 10), -Axes.Up, 10, out var middle));
         Assert.Equal(1f, middle.Point.Y, 2);
         Assert.True(middle.Normal.Y > 0.9f && middle.Normal.Z < 0, $"the slope faces up and back: {middle.Normal}");
-        Assert.True(f.World.RayCast(new Vector3(0, 5, 13), -Vector3.UnitY, 10, out var high));
+        Assert.True(f.World.RayCast(new Vector3(0, 5, 13), -Axes.Up, 10, out var high));
         Assert.Equal(1.75f, high.Point.Y, 2);
     }
 
@@ -51,10 +51,10 @@ public class ColliderShapeTests
             capsule.Height = 3f;
             capsule.Direction = direction;
         });
-        var axis = direction == 0 ? Vector3.UnitX : direction == 1 ? Vector3.UnitY : Vector3.UnitZ;
+        var axis = direction == 0 ? Vector3.UnitX : direction == 1 ? Axes.Up : Vector3.UnitZ;
         Assert.True(f.World.RayCast(axis * 10, -axis, 20, out var end));
         Assert.Equal(7f, end.Distance, 2); // half height 1.5, scaled twice
-        var across = direction == 1 ? Vector3.UnitX : Vector3.UnitY;
+        var across = direction == 1 ? Vector3.UnitX : Axes.Up;
         Assert.True(f.World.RayCast(across * 10, -across, 20, out var side));
         Assert.Equal(9f, side.Distance, 2); // radius 0.5, scaled twice
     }
@@ -82,13 +82,13 @@ public class ColliderShapeTests
     {
         BoxCollider? box = null;
         var f = new PhysicsFixture(f => box = f.Box("box", Vector3.Zero, Vector3.One).GetComponent<BoxCollider>());
-        Assert.True(f.World.RayCast(new Vector3(0, 5, 0), -Vector3.UnitY, 10, out var hit));
+        Assert.True(f.World.RayCast(new Vector3(0, 5, 0), -Axes.Up, 10, out var hit));
         Assert.Equal(4.5f, hit.Distance, 3);
         box!.Size = new Vector3(1, 4, 1);
-        Assert.True(f.World.RayCast(new Vector3(0, 5, 0), -Vector3.UnitY, 10, out hit));
+        Assert.True(f.World.RayCast(new Vector3(0, 5, 0), -Axes.Up, 10, out hit));
         Assert.Equal(3f, hit.Distance, 3);
         box.SceneObject.Destroy();
-        Assert.False(f.World.RayCast(new Vector3(0, 5, 0), -Vector3.UnitY, 10, out _));
+        Assert.False(f.World.RayCast(new Vector3(0, 5, 0), -Axes.Up, 10, out _));
         Assert.Equal(0, f.World.ColliderCount);
     }
 }

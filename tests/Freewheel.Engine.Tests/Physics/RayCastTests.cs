@@ -1,5 +1,6 @@
 using System.Numerics;
 using Freewheel.Engine.Physics;
+using Freewheel.Engine.Core;
 
 namespace Freewheel.Engine.Tests.Physics;
 
@@ -11,13 +12,13 @@ public class RayCastTests
         Freewheel.Engine.Core.SceneObject? ground = null;
         var f = new PhysicsFixture(f => ground = f.Box("ground", new Vector3(0, -0.5f, 0), new Vector3(20, 1, 20)));
 
-        Assert.True(f.World.RayCast(new Vector3(1, 4, 2), -Vector3.UnitY, 10, out var hit));
+        Assert.True(f.World.RayCast(new Vector3(1, 4, 2), -Axes.Up, 10, out var hit));
         Assert.Equal(4f, hit.Distance, 3);
         Assert.Equal(new Vector3(1, 0, 2), hit.Point);
         Assert.Equal(1f, hit.Normal.Y, 3);
         Assert.Same(ground!.GetComponent<BoxCollider>(), hit.Collider);
         Assert.Null(hit.RigidBody);
-        Assert.False(f.World.RayCast(new Vector3(1, 4, 2), -Vector3.UnitY, 3.9f, out _));
+        Assert.False(f.World.RayCast(new Vector3(1, 4, 2), -Axes.Up, 3.9f, out _));
     }
 
     [Fact]
@@ -30,14 +31,14 @@ public class RayCastTests
             f.Box("trigger", new Vector3(0, 6, 0), Vector3.One, trigger: true);
         });
         var from = new Vector3(0, 10, 0);
-        Assert.True(f.World.RayCast(from, -Vector3.UnitY, 20, out var hit));
+        Assert.True(f.World.RayCast(from, -Axes.Up, 20, out var hit));
         Assert.Equal("low", hit.Collider.SceneObject.Name);
-        Assert.True(f.World.RayCast(from, -Vector3.UnitY, 20, out hit, hitTriggers: true));
+        Assert.True(f.World.RayCast(from, -Axes.Up, 20, out hit, hitTriggers: true));
         Assert.Equal("trigger", hit.Collider.SceneObject.Name);
-        Assert.True(f.World.RayCast(from, -Vector3.UnitY, 20, out hit, layerMask: PhysicsLayers.AllLayers));
+        Assert.True(f.World.RayCast(from, -Axes.Up, 20, out hit, layerMask: PhysicsLayers.AllLayers));
         Assert.Equal("bike part", hit.Collider.SceneObject.Name);
-        Assert.False(f.World.RayCast(from, -Vector3.UnitY, 20, out _, layerMask: 1 << 4));
-        Assert.True(f.World.RayCast(from, -Vector3.UnitY, 20, out hit, layerMask: 1 << 5));
+        Assert.False(f.World.RayCast(from, -Axes.Up, 20, out _, layerMask: 1 << 4));
+        Assert.True(f.World.RayCast(from, -Axes.Up, 20, out hit, layerMask: 1 << 5));
         Assert.Equal("low", hit.Collider.SceneObject.Name);
     }
 
@@ -49,7 +50,7 @@ public class RayCastTests
             f.Box("around", new Vector3(0, 0, 0), new Vector3(2, 2, 2));
             f.Box("below", new Vector3(0, -5, 0), new Vector3(2, 2, 2));
         });
-        Assert.True(f.World.RayCast(Vector3.Zero, -Vector3.UnitY, 20, out var hit));
+        Assert.True(f.World.RayCast(Vector3.Zero, -Axes.Up, 20, out var hit));
         Assert.Equal("below", hit.Collider.SceneObject.Name);
     }
 
@@ -66,7 +67,7 @@ public class RayCastTests
         });
         f.Frames(10);
         Assert.Equal(0.4f, platform!.Position.X, 3);
-        Assert.True(f.World.RayCast(new Vector3(0.4f, 3, 0), -Vector3.UnitY, 5, out var hit));
+        Assert.True(f.World.RayCast(new Vector3(0.4f, 3, 0), -Axes.Up, 5, out var hit));
         Assert.Same(platform, hit.RigidBody);
         Assert.Equal(2f, hit.RigidBody!.Velocity.X, 3);
     }

@@ -202,7 +202,7 @@ public class RigidBodyTests
         var f = new PhysicsFixture(f => rb = f.Ball("ball", new Vector3(0, 10, 0)));
         f.Frames(20);
         rb!.IsKinematic = true;
-        rb.AddForce(Vector3.UnitY * 100, ForceMode.VelocityChange);
+        rb.AddForce(Axes.Up * 100, ForceMode.VelocityChange);
         float y = rb.Position.Y;
         f.Frames(20);
         Assert.Equal(y, rb.Position.Y);

@@ -105,8 +105,8 @@ public class BikeDriveTests
     [Fact]
     public void The_shortest_rotation_between_nearly_opposite_headings_goes_the_short_way()
     {
-        var to = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 170f * MathF.PI / 180f);
-        var from = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -170f * MathF.PI / 180f);
+        var to = Quaternion.CreateFromAxisAngle(Axes.Up, 170f * MathF.PI / 180f);
+        var from = Quaternion.CreateFromAxisAngle(Axes.Up, -170f * MathF.PI / 180f);
         var q = BikeController.ShortestRotation(to, from);
         Assert.True(q.W >= 0);
         Assert.Equal(20f, 2 * MathF.Acos(q.W) * 180f / MathF.PI, 2);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using CodeBase.Content;
 using Freewheel.Engine.Input;
+using Freewheel.Engine.Core;
 
 namespace Freewheel.Game.Tests.Bike;
 
@@ -130,7 +131,7 @@ public class BikeJumpTests
         ride.Teleport(OpenGround + new Vector3(0, 4, 0));
         ride.Frames(3);
         Assert.True(ride.Body.Velocity.Y < 0);
-        ride.Bike.ApplyExternalForce(true, Vector3.UnitY * 6, Freewheel.Engine.Physics.ForceMode.VelocityChange, true);
+        ride.Bike.ApplyExternalForce(true, Axes.Up * 6, Freewheel.Engine.Physics.ForceMode.VelocityChange, true);
         Assert.Equal(0f, ride.Body.Velocity.Y);
         ride.Devices.PressButton(InputNames.Jump);
         ride.Frames(1);

@@ -42,7 +42,7 @@ internal sealed class BikeRide
         get
         {
             var world = PhysicsWorld.Of(Runtime);
-            return world.RayCast(Position, -Vector3.UnitY, 20, out var hit) ? hit.Distance : float.NaN;
+            return world.RayCast(Position, -Axes.Up, 20, out var hit) ? hit.Distance : float.NaN;
         }
     }
 
@@ -71,7 +71,7 @@ internal sealed class BikeRide
     /// <summary>Places the bike at a pose at rest.</summary>
     public void Teleport(Vector3 position, float headingDegrees = 0)
     {
-        Body.Teleport(position, Quaternion.CreateFromAxisAngle(Vector3.UnitY, headingDegrees * MathF.PI / 180f));
+        Body.Teleport(position, Quaternion.CreateFromAxisAngle(Axes.Up, headingDegrees * MathF.PI / 180f));
         Body.Velocity = Vector3.Zero;
         Body.AngularVelocity = Vector3.Zero;
     }

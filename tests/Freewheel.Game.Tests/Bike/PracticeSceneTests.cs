@@ -41,7 +41,7 @@ public class PracticeSceneTests
         Assert.NotSame(first, PracticeScene.LastBike);
         Assert.Equal(bodies, world.BodyCount);
         Assert.Equal(colliders, world.ColliderCount);
-        Assert.True(world.RayCast(new Vector3(-15, 5, 0), -Vector3.UnitY, 10, out var hit));
+        Assert.True(world.RayCast(new Vector3(-15, 5, 0), -Axes.Up, 10, out var hit));
         Assert.Equal("Ground", hit.Collider.SceneObject.Name);
     }
 
