@@ -1,0 +1,23 @@
+using System.Numerics;
+using Freewheel.Engine.UI;
+
+namespace Freewheel.Engine.Tests.UI;
+
+/// <summary>Pointers a test moves by hand; positions in screen pixels, y down.</summary>
+public sealed class ScriptedPointer : IPointerSource
+{
+    private readonly List<PointerSample> _samples = [];
+
+    public int PointerCount => _samples.Count;
+
+    public PointerSample GetPointer(int index) => _samples[index];
+
+    public void Set(int id, Vector2 position, bool down, bool touch = false)
+    {
+        Lift(id);
+        _samples.Add(new PointerSample(id, position, down, touch));
+    }
+
+    /// <summary>The pointer vanishes without a last sample (a cancelled touch).</summary>
+    public void Lift(int id) => _samples.RemoveAll(s => s.Id == id);
+}
