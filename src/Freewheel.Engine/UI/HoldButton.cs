@@ -2,13 +2,37 @@ using System.Numerics;
 
 namespace Freewheel.Engine.UI;
 
-/// <summary>A button that reports being held: true when a pointer goes down on it, false when it is released.</summary>
+/// <summary>
+/// A button that reports being held: <see cref="Pressed"/> when a pointer goes down on it,
+/// <see cref="Released"/> once per press when that pointer lifts, slides off it or is lost.
+/// </summary>
 public sealed class HoldButton : Selectable
 {
-    /// <summary>Raised with true on press and false on release (or when the press is cancelled).</summary>
-    public event Action<bool>? onHeldChanged;
+    private bool _held;
 
-    protected override void OnPointerDown(Vector2 canvasPoint) => onHeldChanged?.Invoke(true);
+    public event Action? Pressed;
 
-    protected override void OnPointerUp(Vector2? canvasPoint) => onHeldChanged?.Invoke(false);
+    public event Action? Released;
+
+    public bool IsHeld => _held;
+
+    protected override void OnPointerDown(Vector2 canvasPoint)
+    {
+        _held = true;
+        Pressed?.Invoke();
+    }
+
+    protected override void OnPointerDrag(Vector2 canvasPoint)
+    {
+        if (_held && !RectTransform.Rect.Contains(canvasPoint)) Release();
+    }
+
+    protected override void OnPointerUp(Vector2? canvasPoint) => Release();
+
+    private void Release()
+    {
+        if (!_held) return;
+        _held = false;
+        Released?.Invoke();
+    }
 }

@@ -188,7 +188,8 @@ public class ControlTests
         var stick = UiFactory.Joystick(ui.Root, "j", new Vector2(0.25f, 0.5f), Vector2.Zero, 200, Color.White, Color.Black);
         var jump = UiFactory.HoldButton(ui.Root, "jump", new Vector2(0.75f, 0.5f), Vector2.Zero, 200, Color.White, "", Color.Black);
         var held = new List<bool>();
-        jump.onHeldChanged += held.Add;
+        jump.Pressed += () => held.Add(true);
+        jump.Released += () => held.Add(false);
         ui.Frame();
 
         ui.Pointer.Set(1, new Vector2(480 + 100, 540), true, touch: true);
@@ -205,12 +206,31 @@ public class ControlTests
     }
 
     [Fact]
+    public void Sliding_off_a_held_button_releases_it_once()
+    {
+        var ui = new UiFixture();
+        var jump = UiFactory.HoldButton(ui.Root, "jump", new Vector2(0.5f, 0.5f), Vector2.Zero, 200, Color.White, "", Color.Black);
+        var held = new List<bool>();
+        jump.Pressed += () => held.Add(true);
+        jump.Released += () => held.Add(false);
+        ui.Frame();
+        ui.Pointer.Set(0, Centre, true);
+        ui.Frame();
+        ui.Pointer.Set(0, FarAway, true);
+        ui.Frame(2);
+        ui.Pointer.Set(0, FarAway, false);
+        ui.Frame();
+        Assert.Equal([true, false], held);
+    }
+
+    [Fact]
     public void Hiding_a_held_button_releases_it()
     {
         var ui = new UiFixture();
         var jump = UiFactory.HoldButton(ui.Root, "jump", new Vector2(0.5f, 0.5f), Vector2.Zero, 200, Color.White, "", Color.Black);
         var held = new List<bool>();
-        jump.onHeldChanged += held.Add;
+        jump.Pressed += () => held.Add(true);
+        jump.Released += () => held.Add(false);
         ui.Frame();
         ui.Pointer.Set(0, Centre, true);
         ui.Frame();

@@ -1,9 +1,8 @@
 using System.Numerics;
-using Freewheel.Engine.UI;
 
-namespace Freewheel.Engine.Tests.UI;
+namespace Freewheel.Engine.UI;
 
-/// <summary>Pointers a test moves by hand; positions in screen pixels, y down.</summary>
+/// <summary>Pointers moved by hand (tests, scripted runs); positions in screen pixels, y down.</summary>
 public sealed class ScriptedPointer : IPointerSource
 {
     private readonly List<PointerSample> _samples = [];
