@@ -1,0 +1,91 @@
+using System.Diagnostics;
+using Freewheel.Desktop.Options;
+using Freewheel.Desktop.Rendering;
+using Freewheel.Desktop.Reporting;
+using Freewheel.Desktop.Startup;
+using Freewheel.Engine.Core;
+using Freewheel.Engine.Logging;
+using Raylib_cs;
+
+namespace Freewheel.Desktop.Hosting;
+
+/// <summary>
+/// The window and its loop: measured real frame time, the frame drawn off screen, the splash card over
+/// it, then shown. All GL work stays on the thread that opened the window.
+/// </summary>
+internal sealed class DesktopHost : IGameHost
+{
+    private const double FirstFrameSeconds = 1.0 / 60.0;
+
+    private readonly FrameLimit _limit;
+    private readonly string? _screenshotPath;
+    private readonly FrameTarget _target = new();
+    private Renderer? _renderer;
+    private bool _windowOpen;
+
+    private DesktopHost(FrameLimit limit, string? screenshotPath)
+    {
+        _limit = limit;
+        _screenshotPath = screenshotPath;
+    }
+
+    /// <summary>Opens the window; throws <see cref="LaunchException"/> when the display will not give one.</summary>
+    public static DesktopHost Open(LaunchOptions options, FrameLimit limit)
+    {
+        var host = new DesktopHost(limit, options.ScreenshotPath);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow;
+        if (options.Fullscreen) flags |= ConfigFlags.FullscreenMode;
+        Raylib.SetConfigFlags(flags);
+        // Size 0 x 0 asks for the monitor's size.
+        int width = options.Fullscreen ? 0 : options.Window.Width;
+        int height = options.Fullscreen ? 0 : options.Window.Height;
+        Raylib.InitWindow(width, height, "Freewheel");
+        if (!Raylib.IsWindowReady())
+            throw new LaunchException("Could not open a window on this display (OpenGL 3.3 is needed): run on a working display, or pass --headless.");
+        host._windowOpen = true;
+        // Esc belongs to the game (the settings panel), not to closing the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(WindowSize.MinSide, WindowSize.MinSide);
+        host._target.EnsureSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        return host;
+    }
+
+    public void Attach(GameRuntime runtime)
+    {
+        _renderer = new Renderer(_target, shadows: true);
+        runtime.Renderer = _renderer;
+    }
+
+    public void Run(GameRuntime runtime, RunRecorder recorder)
+    {
+        var splash = runtime.Platform.Splash;
+        var clock = Stopwatch.StartNew();
+        double frameSeconds = FirstFrameSeconds;
+        while (!Raylib.WindowShouldClose() && !_limit.Reached(runtime, recorder))
+        {
+            long start = Stopwatch.GetTimestamp();
+            _target.EnsureSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            runtime.RunFrame((float)frameSeconds);
+            SplashCard.Draw(_target, splash.Opacity(clock.Elapsed.TotalSeconds));
+            _target.Present();
+            frameSeconds = Stopwatch.GetElapsedTime(start).TotalSeconds;
+            recorder.FrameDone(frameSeconds);
+        }
+    }
+
+    public void Finish()
+    {
+        if (_screenshotPath == null) return;
+        _target.SavePng(_screenshotPath);
+        Log.Info("Screenshot saved to " + _screenshotPath);
+    }
+
+    public void Dispose()
+    {
+        _renderer?.Dispose();
+        _target.Dispose();
+        if (_windowOpen) Raylib.CloseWindow();
+        _windowOpen = false;
+    }
+}

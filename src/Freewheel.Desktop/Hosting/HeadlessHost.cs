@@ -1,0 +1,36 @@
+using System.Diagnostics;
+using Freewheel.Desktop.Reporting;
+using Freewheel.Engine.Core;
+
+namespace Freewheel.Desktop.Hosting;
+
+/// <summary>
+/// No window, GPU or sound card: every frame lasts exactly one physics step and frames run back to back.
+/// Without --frames the run lasts until the game quits or the process gets Ctrl+C / SIGTERM.
+/// </summary>
+internal sealed class HeadlessHost(FrameLimit limit) : IGameHost
+{
+    public void Attach(GameRuntime runtime)
+    {
+    }
+
+    public void Run(GameRuntime runtime, RunRecorder recorder)
+    {
+        long ticks = Stopwatch.GetTimestamp();
+        while (!limit.Reached(runtime, recorder))
+        {
+            runtime.RunFrame(runtime.Time.FixedDeltaTime);
+            long now = Stopwatch.GetTimestamp();
+            recorder.FrameDone(Stopwatch.GetElapsedTime(ticks, now).TotalSeconds);
+            ticks = now;
+        }
+    }
+
+    public void Finish()
+    {
+    }
+
+    public void Dispose()
+    {
+    }
+}

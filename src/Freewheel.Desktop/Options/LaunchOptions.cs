@@ -1,0 +1,24 @@
+namespace Freewheel.Desktop.Options;
+
+/// <summary>What the command line asked for, validated; paths are absolute.</summary>
+internal sealed record LaunchOptions
+{
+    public required string DataDirectory { get; init; }
+
+    public WindowSize Window { get; init; } = WindowSize.Default;
+
+    public bool Fullscreen { get; init; }
+
+    public bool Mobile { get; init; }
+
+    public bool Headless { get; init; }
+
+    public bool Autopilot { get; init; }
+
+    /// <summary>Quit after this many frames; null runs until the game or the player quits.</summary>
+    public int? Frames { get; init; }
+
+    public string? ScreenshotPath { get; init; }
+
+    public string? ReportPath { get; init; }
+}

@@ -1,0 +1,130 @@
+using System.CommandLine;
+
+namespace Freewheel.Desktop.Options;
+
+/// <summary>
+/// Reads the command line and the environment into <see cref="LaunchOptions"/>. Touches nothing on disk:
+/// a bad command line must leave stored data as it was.
+/// </summary>
+internal static class LaunchOptionsParser
+{
+    /// <param name="args">The command line, without the program name.</param>
+    /// <param name="environment">Looks up an environment variable (null when unset).</param>
+    /// <param name="helpOutput">Where help and version text go (stdout when null).</param>
+    public static ParseOutcome Parse(IReadOnlyList<string> args, Func<string, string?> environment, TextWriter? helpOutput = null)
+    {
+        var dataDir = new Option<string>("--data-dir") { Description = "Where settings, progress, logs and analytics live", HelpName = "DIR" };
+        var window = new Option<string>("--window") { Description = "Window size, e.g. 1280x720", HelpName = "WxH" };
+        var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in fullscreen" };
+        var mobile = new Option<bool>("--mobile") { Description = "Phone mode: on-screen controls, the mouse acts as touch" };
+        var headless = new Option<bool>("--headless") { Description = "No window, GPU or sound: simulate with the fixed step as fast as possible" };
+        var autopilot = new Option<bool>("--autopilot") { Description = "The bike rides the course by itself" };
+        var frames = new Option<string>("--frames") { Description = "Quit after N frames", HelpName = "N" };
+        var screenshot = new Option<string>("--screenshot") { Description = "Save the last frame as PNG before quitting", HelpName = "FILE" };
+        var report = new Option<string>("--report") { Description = "Write a JSON run report at exit", HelpName = "FILE" };
+
+        var root = new RootCommand("Freewheel: a 3D physics bike game.")
+        {
+            dataDir, window, fullscreen, mobile, headless, autopilot, frames, screenshot, report,
+        };
+
+        var result = root.Parse(args);
+        if (result.Errors.Count > 0) return ParseOutcome.Fail(result.Errors[0].Message);
+        if (result.Action != null)
+        {
+            // Help or version: print and stop.
+            var config = new InvocationConfiguration();
+            if (helpOutput != null) config.Output = helpOutput;
+            return ParseOutcome.Exit(result.Invoke(config));
+        }
+
+        try
+        {
+            bool isHeadless = result.GetValue(headless);
+            var options = new LaunchOptions
+            {
+                DataDirectory = ResolveDataDirectory(result.GetValue(dataDir), environment),
+                Window = ParseWindow(result.GetValue(window)),
+                Fullscreen = result.GetValue(fullscreen),
+                Mobile = result.GetValue(mobile),
+                Headless = isHeadless,
+                Autopilot = result.GetValue(autopilot),
+                Frames = ParseFrames(result.GetValue(frames)),
+                ScreenshotPath = ResolveOutputFile(result.GetValue(screenshot), "--screenshot"),
+                ReportPath = ResolveOutputFile(result.GetValue(report), "--report"),
+            };
+            CheckCombination(options, result.GetResult(window) != null);
+            return ParseOutcome.Run(options);
+        }
+        catch (OptionException e)
+        {
+            return ParseOutcome.Fail(e.Message);
+        }
+    }
+
+    private static void CheckCombination(LaunchOptions options, bool windowGiven)
+    {
+        if (options.Headless)
+        {
+            if (options.ScreenshotPath != null) throw new OptionException("--screenshot needs a window: there is nothing to draw with --headless.");
+            if (options.Fullscreen || windowGiven) throw new OptionException("--window and --fullscreen need a window; they cannot be used with --headless.");
+        }
+    }
+
+    private static string ResolveDataDirectory(string? given, Func<string, string?> environment)
+    {
+        if (given != null)
+        {
+            if (given.Trim().Length == 0) throw new OptionException("--data-dir must not be empty.");
+            return FullPath(given, "--data-dir");
+        }
+        // A relative XDG_DATA_HOME is invalid by the base-directory rules and is ignored.
+        string? xdg = environment("XDG_DATA_HOME");
+        if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "freewheel");
+        string? home = environment("HOME");
+        if (string.IsNullOrEmpty(home) || !Path.IsPathRooted(home))
+            throw new OptionException("Cannot find a data folder: HOME is not set; pass --data-dir DIR.");
+        return Path.Combine(home, ".local", "share", "freewheel");
+    }
+
+    private static WindowSize ParseWindow(string? text)
+    {
+        if (text == null) return WindowSize.Default;
+        if (!WindowSize.TryParse(text, out var size))
+            throw new OptionException($"--window '{text}' is not a size like 1280x720 (each side {WindowSize.MinSide} to {WindowSize.MaxSide}).");
+        return size;
+    }
+
+    private static int? ParseFrames(string? text)
+    {
+        if (text == null) return null;
+        if (!int.TryParse(text, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int n) || n < 1)
+            throw new OptionException($"--frames '{text}' is not a whole number of at least 1.");
+        return n;
+    }
+
+    private static string? ResolveOutputFile(string? given, string option)
+    {
+        if (given == null) return null;
+        if (given.Trim().Length == 0) throw new OptionException(option + " must not be empty.");
+        string path = FullPath(given, option);
+        if (Directory.Exists(path)) throw new OptionException($"{option} '{given}' is a folder, not a file.");
+        string? folder = Path.GetDirectoryName(path);
+        if (folder == null || !Directory.Exists(folder)) throw new OptionException($"{option} '{given}': the folder '{folder}' does not exist.");
+        return path;
+    }
+
+    private static string FullPath(string given, string option)
+    {
+        try
+        {
+            return Path.GetFullPath(given);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            throw new OptionException($"{option} '{given}' is not a usable path.");
+        }
+    }
+
+    private sealed class OptionException(string message) : Exception(message);
+}

@@ -1,0 +1,175 @@
+using System.Numerics;
+using Freewheel.Engine.Core;
+using Freewheel.Engine.Logging;
+using Freewheel.Engine.Rendering;
+using Raylib_cs;
+using EngineColor = Freewheel.Engine.Rendering.Color;
+
+namespace Freewheel.Desktop.Rendering;
+
+/// <summary>
+/// Draws the engine's render world into the frame target: sky, sun shadows, opaque surfaces, then
+/// transparent ones from far to near. Nothing is allocated per frame once the scene's meshes are uploaded.
+/// </summary>
+internal sealed class Renderer : IRenderStage, IDisposable
+{
+    private const int ShadowTextureSlot = 7;
+    private const int ShadowMapSize = 1024;
+    private const float ShadowStrength = 0.7f;
+
+    private readonly FrameTarget _target;
+    private readonly MeshCache _meshes = new();
+    private readonly SkyPass _sky = new();
+    private readonly ShaderProgram _lit;
+    private readonly ShadowPass? _shadows;
+    private readonly List<MeshRenderer> _opaque = [];
+    private readonly List<MeshRenderer> _casters = [];
+    private TransparentItem[] _transparent = new TransparentItem[64];
+    private int _transparentCount;
+
+    private readonly int _baseColor, _emission, _unlit, _sunDirection, _sunColor, _ambient, _cameraPosition,
+        _fogColor, _fogRange, _shadowStrength, _shadowTexel, _shadowMap, _lightViewProjection;
+
+    public Renderer(FrameTarget target, bool shadows)
+    {
+        _target = target;
+        _lit = ShaderProgram.Load("lit", ShaderSources.LitVertex, ShaderSources.LitFragment);
+        _baseColor = _lit.Location("baseColor");
+        _emission = _lit.Location("emissionColor");
+        _unlit = _lit.Location("unlit");
+        _sunDirection = _lit.Location("sunDirection");
+        _sunColor = _lit.Location("sunColor");
+        _ambient = _lit.Location("ambientColor");
+        _cameraPosition = _lit.Location("cameraPosition");
+        _fogColor = _lit.Location("fogColor");
+        _fogRange = _lit.Location("fogRange");
+        _shadowStrength = _lit.Location("shadowStrength");
+        _shadowTexel = _lit.Location("shadowTexel");
+        _shadowMap = _lit.Location("shadowMap");
+        _lightViewProjection = _lit.Location("lightViewProjection");
+        if (shadows) _shadows = TryCreateShadows();
+    }
+
+    /// <summary>Sun shadows are drawn when true and the GPU could make a depth map.</summary>
+    public bool ShadowsEnabled { get; set; } = true;
+
+    public void Render(GameRuntime runtime)
+    {
+        var world = runtime.Rendering;
+        var environment = world.Environment;
+        _meshes.BeginFrame();
+        var view = ViewSetup.From(world.MainCamera, (float)_target.Width / _target.Height);
+        Light? sun = world.Lights.Count > 0 ? world.Lights[0] : null;
+        Vector3 sunDirection = sun != null ? SafeNormalize(sun.Transform.Forward) : -Vector3.UnitY;
+        EngineColor sunColor = sun != null ? sun.Color * sun.Intensity : EngineColor.Black;
+
+        Sort(world, view.Position);
+        bool shadows = _shadows != null && ShadowsEnabled && sun != null && sun.CastShadows && _casters.Count > 0;
+        if (shadows) _shadows!.Draw(view, sunDirection, _casters, _meshes);
+
+        Raylib.BeginTextureMode(_target.Texture);
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        _sky.Draw(view, environment, _target.Width, _target.Height);
+
+        Pass3D.Begin(view.View, view.Projection);
+        _lit.Set(_sunDirection, sunDirection);
+        _lit.Set(_sunColor, sunColor);
+        _lit.Set(_ambient, environment.Ambient);
+        _lit.Set(_cameraPosition, view.Position);
+        _lit.Set(_fogColor, environment.FogColor);
+        _lit.Set(_fogRange, new Vector2(environment.FogStart, environment.FogEnd));
+        if (shadows)
+        {
+            Rlgl.ActiveTextureSlot(ShadowTextureSlot);
+            Rlgl.EnableTexture(_shadows!.DepthTextureId);
+            _lit.Set(_shadowMap, ShadowTextureSlot);
+            _lit.Set(_shadowTexel, new Vector2(_shadows.TexelSize, _shadows.TexelSize));
+            _lit.SetMatrix(_lightViewProjection, _shadows.LightViewProjection);
+            Rlgl.ActiveTextureSlot(0);
+        }
+        _lit.Set(_shadowStrength, shadows ? ShadowStrength : 0f);
+
+        for (int i = 0; i < _opaque.Count; i++) Draw(_opaque[i]);
+        if (_transparentCount > 0)
+        {
+            Rlgl.DisableDepthMask();
+            for (int i = 0; i < _transparentCount; i++) Draw(_transparent[i].Renderer);
+            Rlgl.EnableDepthMask();
+        }
+
+        if (shadows)
+        {
+            Rlgl.ActiveTextureSlot(ShadowTextureSlot);
+            Rlgl.DisableTexture();
+            Rlgl.ActiveTextureSlot(0);
+        }
+        Pass3D.End();
+        Raylib.EndTextureMode();
+        Array.Clear(_transparent, 0, _transparentCount);
+    }
+
+    public void Dispose()
+    {
+        _shadows?.Dispose();
+        _meshes.Dispose();
+        _sky.Dispose();
+        _lit.Dispose();
+    }
+
+    private void Draw(MeshRenderer renderer)
+    {
+        var gpu = _meshes.Get(renderer.Mesh!);
+        if (!gpu.Uploaded) return;
+        var material = renderer.Material!;
+        _lit.Set(_baseColor, material.Color.ToVector4());
+        _lit.Set(_emission, material.EmissionColor);
+        _lit.Set(_unlit, material.Unlit ? 1f : 0f);
+        Raylib.DrawMesh(gpu.Handle, _lit.Material, CameraMatrices.ToRaylib(renderer.Transform.LocalToWorld));
+    }
+
+    // Splits the drawable renderers into opaque, shadow casting and transparent (far to near).
+    private void Sort(RenderWorld world, Vector3 eye)
+    {
+        _opaque.Clear();
+        _casters.Clear();
+        _transparentCount = 0;
+        var renderers = world.Renderers;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (r.Mesh == null || r.Material == null) continue;
+            if (r.Material.IsTransparent)
+            {
+                if (_transparentCount == _transparent.Length) Array.Resize(ref _transparent, _transparent.Length * 2);
+                Vector3 centre = r.Transform.TransformPoint((r.Mesh.BoundsMin + r.Mesh.BoundsMax) * 0.5f);
+                _transparent[_transparentCount++] = new TransparentItem(r, Vector3.DistanceSquared(centre, eye));
+                continue;
+            }
+            _opaque.Add(r);
+            if (r.CastShadows) _casters.Add(r);
+        }
+        _transparent.AsSpan(0, _transparentCount).Sort(new FarthestFirst());
+    }
+
+    private static ShadowPass? TryCreateShadows()
+    {
+        try
+        {
+            return new ShadowPass(ShadowMapSize);
+        }
+        catch (InvalidOperationException e)
+        {
+            Log.Info("Shadows are off: " + e.Message);
+            return null;
+        }
+    }
+
+    private static Vector3 SafeNormalize(Vector3 v) => v.LengthSquared() > 1e-12f ? Vector3.Normalize(v) : -Vector3.UnitY;
+
+    private readonly record struct TransparentItem(MeshRenderer Renderer, float DistanceSquared);
+
+    private readonly struct FarthestFirst : IComparer<TransparentItem>
+    {
+        public int Compare(TransparentItem a, TransparentItem b) => b.DistanceSquared.CompareTo(a.DistanceSquared);
+    }
+}

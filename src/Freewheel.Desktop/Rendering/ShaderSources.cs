@@ -1,0 +1,144 @@
+namespace Freewheel.Desktop.Rendering;
+
+/// <summary>GLSL 330 programs. Lighting happens in engine world space; only the view matrix mirrors z.</summary>
+internal static class ShaderSources
+{
+    public const string LitVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform mat4 lightViewProjection;
+
+        out vec3 worldPosition;
+        out vec3 worldNormal;
+        out vec4 vertexTint;
+        out vec4 lightSpacePosition;
+
+        void main()
+        {
+            vec4 world = matModel * vec4(vertexPosition, 1.0);
+            worldPosition = world.xyz;
+            worldNormal = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
+            vertexTint = vertexColor;
+            lightSpacePosition = lightViewProjection * world;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string LitFragment = """
+        #version 330
+        in vec3 worldPosition;
+        in vec3 worldNormal;
+        in vec4 vertexTint;
+        in vec4 lightSpacePosition;
+
+        uniform vec4 baseColor;
+        uniform vec3 emissionColor;
+        uniform float unlit;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 ambientColor;
+        uniform vec3 cameraPosition;
+        uniform vec3 fogColor;
+        uniform vec2 fogRange;
+        uniform float shadowStrength;
+        uniform vec2 shadowTexel;
+        uniform sampler2D shadowMap;
+
+        out vec4 finalColor;
+
+        float sunVisibility(vec3 n)
+        {
+            if (shadowStrength <= 0.0) return 1.0;
+            vec3 p = lightSpacePosition.xyz / lightSpacePosition.w * 0.5 + 0.5;
+            if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
+            float slope = 1.0 - max(dot(n, -sunDirection), 0.0);
+            float bias = 0.0015 + 0.004 * slope;
+            float lit = 0.0;
+            for (int x = -1; x <= 1; x++)
+                for (int y = -1; y <= 1; y++)
+                    lit += p.z - bias > texture(shadowMap, p.xy + vec2(x, y) * shadowTexel).r ? 0.0 : 1.0;
+            return mix(1.0, lit / 9.0, shadowStrength);
+        }
+
+        void main()
+        {
+            vec4 albedo = baseColor * vertexTint;
+            vec3 color = albedo.rgb;
+            if (unlit < 0.5)
+            {
+                vec3 n = normalize(worldNormal);
+                if (!gl_FrontFacing) n = -n;
+                float diffuse = max(dot(n, -sunDirection), 0.0);
+                float visible = diffuse > 0.0 ? sunVisibility(n) : 1.0;
+                color = albedo.rgb * (ambientColor + sunColor * diffuse * visible);
+            }
+            color += emissionColor;
+            if (fogRange.y > fogRange.x)
+            {
+                float fog = clamp((distance(worldPosition, cameraPosition) - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);
+                color = mix(color, fogColor, fog * fog * (3.0 - 2.0 * fog));
+            }
+            finalColor = vec4(color, albedo.a);
+        }
+        """;
+
+    /// <summary>Sky: raylib's 2D batch draws a screen rectangle; each pixel rebuilds its view ray from the camera basis.</summary>
+    public const string SkyVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+        void main()
+        {
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string SkyFragment = """
+        #version 330
+        uniform vec2 targetSize;
+        uniform vec3 cameraForward;
+        uniform vec3 cameraRightScaled;
+        uniform vec3 cameraUpScaled;
+        uniform vec3 skyTop;
+        uniform vec3 skyHorizon;
+        uniform vec3 fogColor;
+
+        out vec4 finalColor;
+
+        void main()
+        {
+            vec2 ndc = gl_FragCoord.xy / targetSize * 2.0 - 1.0;
+            vec3 ray = normalize(cameraForward + ndc.x * cameraRightScaled + ndc.y * cameraUpScaled);
+            vec3 color = ray.y >= 0.0
+                ? mix(skyHorizon, skyTop, pow(ray.y, 0.6))
+                : mix(skyHorizon, fogColor, clamp(-ray.y * 6.0, 0.0, 1.0));
+            finalColor = vec4(color, 1.0);
+        }
+        """;
+
+    /// <summary>Depth only, from the sun.</summary>
+    public const string DepthVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+        void main()
+        {
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string DepthFragment = """
+        #version 330
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = vec4(1.0);
+        }
+        """;
+}

@@ -1,0 +1,59 @@
+using System.Diagnostics;
+using Freewheel.Engine.Core;
+using Freewheel.Engine.Logging;
+
+namespace Freewheel.Desktop.Reporting;
+
+/// <summary>Measures a run frame by frame (without allocating) and turns it into a <see cref="RunReport"/>.</summary>
+internal sealed class RunRecorder
+{
+    /// <summary>Frames left out of the allocation figure: start-up, JIT and first scene loads allocate.</summary>
+    public const int WarmupFrames = 60;
+
+    private readonly FrameTimeHistogram _frameTimes = new();
+    private readonly Stopwatch _wall = new();
+    private long _frames;
+    private long _bytesAtStart;
+    private long _bytesAfterWarmup;
+
+    public long Frames => _frames;
+
+    public void Begin()
+    {
+        _bytesAtStart = GC.GetAllocatedBytesForCurrentThread();
+        _wall.Restart();
+    }
+
+    /// <summary>Call on the main thread once per frame with the frame's real length.</summary>
+    public void FrameDone(double frameSeconds)
+    {
+        _frames++;
+        _frameTimes.Add(frameSeconds * 1000.0);
+        if (_frames == WarmupFrames) _bytesAfterWarmup = GC.GetAllocatedBytesForCurrentThread();
+    }
+
+    public RunReport Finish(GameRuntime runtime)
+    {
+        _wall.Stop();
+        long bytesNow = GC.GetAllocatedBytesForCurrentThread();
+        // A run no longer than the warm-up is measured from its start.
+        double bytesPerFrame = _frames > WarmupFrames
+            ? (double)(bytesNow - _bytesAfterWarmup) / (_frames - WarmupFrames)
+            : _frames > 0 ? (double)(bytesNow - _bytesAtStart) / _frames : 0;
+        return new RunReport
+        {
+            Frames = _frames,
+            SimulatedSeconds = Math.Round(runtime.Time.Time, 4),
+            WallSeconds = Math.Round(_wall.Elapsed.TotalSeconds, 4),
+            FrameTimeMs = new RunReport.FrameTimePercentiles
+            {
+                P50 = _frameTimes.Percentile(0.50),
+                P95 = _frameTimes.Percentile(0.95),
+                P99 = _frameTimes.Percentile(0.99),
+            },
+            GcBytesPerFrame = Math.Round(bytesPerFrame, 2),
+            ActiveSceneBuildIndex = runtime.Scenes.Active.BuildIndex,
+            ErrorsLogged = Log.ErrorCount,
+        };
+    }
+}

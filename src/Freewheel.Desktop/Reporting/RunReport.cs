@@ -1,0 +1,58 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Freewheel.Desktop.Reporting;
+
+/// <summary>
+/// The JSON written at exit with --report. Add a property here (and fill it in <see cref="RunRecorder.Finish"/>)
+/// to report more; names are written in camel case.
+/// </summary>
+internal sealed class RunReport
+{
+    private static readonly JsonSerializerOptions Json = new()
+    {
+        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
+        WriteIndented = true,
+    };
+
+    public long Frames { get; set; }
+
+    /// <summary>Scaled game time that passed.</summary>
+    public double SimulatedSeconds { get; set; }
+
+    public double WallSeconds { get; set; }
+
+    public FrameTimePercentiles FrameTimeMs { get; set; } = new();
+
+    /// <summary>Managed bytes the main thread allocated per frame after the warm-up frames.</summary>
+    public double GcBytesPerFrame { get; set; }
+
+    public int ActiveSceneBuildIndex { get; set; }
+
+    public int ErrorsLogged { get; set; }
+
+    public string ToJson() => JsonSerializer.Serialize(this, Json);
+
+    public static RunReport FromJson(string json) =>
+        JsonSerializer.Deserialize<RunReport>(json, Json) ?? throw new JsonException("The report is empty.");
+
+    /// <summary>Writes the report next to its final name first, so a crash never leaves half a file.</summary>
+    public void WriteTo(string path)
+    {
+        string temp = path + ".tmp";
+        File.WriteAllText(temp, ToJson());
+        File.Move(temp, path, overwrite: true);
+    }
+
+    public sealed class FrameTimePercentiles
+    {
+        [JsonPropertyName("p50")]
+        public double P50 { get; set; }
+
+        [JsonPropertyName("p95")]
+        public double P95 { get; set; }
+
+        [JsonPropertyName("p99")]
+        public double P99 { get; set; }
+    }
+}

@@ -1,0 +1,117 @@
+using CodeBase;
+using Freewheel.Desktop.Hosting;
+using Freewheel.Desktop.Options;
+using Freewheel.Desktop.Reporting;
+using Freewheel.Engine.Core;
+using Freewheel.Engine.Logging;
+using Freewheel.Engine.Platform;
+
+namespace Freewheel.Desktop.Startup;
+
+/// <summary>From validated options to a finished run: checks, logging, the runtime, the host loop, the report.</summary>
+internal static class GameLauncher
+{
+    public const int CrashExitCode = 1;
+    public const string LogFileName = "freewheel.log";
+
+    public static int Run(LaunchOptions options, Func<string, string?> environment)
+    {
+        try
+        {
+            if (!options.Headless) DisplayCheck.RequireDisplay(environment);
+            DataDirectory.Prepare(options.DataDirectory);
+        }
+        catch (LaunchException e)
+        {
+            Console.Error.WriteLine("freewheel: " + e.Message);
+            return ParseOutcome.UsageExitCode;
+        }
+
+        using var logFile = new FileSink(Path.Combine(options.DataDirectory, LogFileName));
+        Log.AddSink(StderrSink.Instance);
+        Log.AddSink(logFile);
+        try
+        {
+            return RunGame(options, logFile);
+        }
+        finally
+        {
+            Log.RemoveSink(logFile);
+            Log.RemoveSink(StderrSink.Instance);
+        }
+    }
+
+    private static int RunGame(LaunchOptions options, FileSink logFile)
+    {
+        using var signal = new QuitSignal();
+        var limit = new FrameLimit(options.Frames, signal);
+        IGameHost host;
+        try
+        {
+            host = options.Headless ? new HeadlessHost(limit) : DesktopHost.Open(options, limit);
+        }
+        catch (LaunchException e)
+        {
+            // One line on stderr; the log file keeps it too.
+            Console.Error.WriteLine("freewheel: " + e.Message);
+            logFile.Write(LogLevel.Error, e.Message);
+            return ParseOutcome.UsageExitCode;
+        }
+
+        using (host)
+        {
+            Log.Info($"Freewheel starting ({(options.Headless ? "headless" : "window")}, data in {options.DataDirectory})");
+            var runtime = CreateRuntime(options);
+            var recorder = new RunRecorder();
+            int exitCode = 0;
+            try
+            {
+                host.Attach(runtime);
+                runtime.Start();
+                recorder.Begin();
+                host.Run(runtime, recorder);
+                runtime.Quit();
+                host.Finish();
+            }
+            catch (Exception e)
+            {
+                Log.Error("The game stopped on an unexpected error: " + e);
+                exitCode = CrashExitCode;
+            }
+            return WriteReport(options, runtime, recorder) ? exitCode : CrashExitCode;
+        }
+    }
+
+    private static GameRuntime CreateRuntime(LaunchOptions options)
+    {
+        var clock = new SystemClock();
+        var platform = new PlatformServices
+        {
+            DataDirectory = options.DataDirectory,
+            Preferences = PreferencesFactory.CreatePreferences(options.DataDirectory),
+            Clock = clock,
+            Portal = new GamePortal(isDesktop: !options.Mobile, clock),
+            IsMobile = options.Mobile,
+            Autopilot = options.Autopilot,
+        };
+        var runtime = new GameRuntime(platform);
+        GameEntry.Install(runtime);
+        return runtime;
+    }
+
+    private static bool WriteReport(LaunchOptions options, GameRuntime runtime, RunRecorder recorder)
+    {
+        if (options.ReportPath == null) return true;
+        try
+        {
+            recorder.Finish(runtime).WriteTo(options.ReportPath);
+            Log.Info("Run report written to " + options.ReportPath);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("Could not write the run report: " + e.Message);
+            return false;
+        }
+    }
+}
