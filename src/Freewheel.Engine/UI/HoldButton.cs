@@ -1,4 +1,5 @@
 using System.Numerics;
+using Freewheel.Engine.Input;
 
 namespace Freewheel.Engine.UI;
 
@@ -6,7 +7,7 @@ namespace Freewheel.Engine.UI;
 /// A button that reports being held: <see cref="Pressed"/> when a pointer goes down on it,
 /// <see cref="Released"/> once per press when that pointer lifts, slides off it or is lost.
 /// </summary>
-public sealed class HoldButton : Selectable
+public sealed class HoldButton : Selectable, IHoldButton
 {
     private bool _held;
 

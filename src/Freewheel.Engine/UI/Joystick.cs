@@ -1,4 +1,5 @@
 using System.Numerics;
+using Freewheel.Engine.Input;
 
 namespace Freewheel.Engine.UI;
 
@@ -6,10 +7,16 @@ namespace Freewheel.Engine.UI;
 /// An on-screen stick: the direction from the control's centre to the finger, divided by the control's
 /// radius (half its shorter side) and kept to length 1; (0, 0) when the finger is lifted.
 /// </summary>
-public sealed class Joystick : Selectable
+public sealed class Joystick : Selectable, IJoystick
 {
     /// <summary>Raised with the new direction whenever it changes.</summary>
     public event Action<Vector2>? onValueChanged;
+
+    event Action<Vector2>? IJoystick.ValueChanged
+    {
+        add => onValueChanged += value;
+        remove => onValueChanged -= value;
+    }
 
     /// <summary>The knob, moved to show the direction.</summary>
     public RectTransform? Handle { get; set; }

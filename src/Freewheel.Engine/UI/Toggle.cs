@@ -1,7 +1,9 @@
+using Freewheel.Engine.Input;
+
 namespace Freewheel.Engine.UI;
 
 /// <summary>An on/off control; a click flips it. <see cref="Checkmark"/> is drawn only while on.</summary>
-public sealed class Toggle : Selectable
+public sealed class Toggle : Selectable, IToggle
 {
     private bool _isOn;
 

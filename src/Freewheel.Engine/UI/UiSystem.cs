@@ -1,5 +1,6 @@
 using System.Numerics;
 using Freewheel.Engine.Core;
+using Freewheel.Engine.Platform;
 
 namespace Freewheel.Engine.UI;
 
@@ -18,12 +19,27 @@ public sealed class UiSystem : IFrameStage
     private int _nodeCount;
     private UiDrawCommand[] _commands = new UiDrawCommand[256];
     private int _commandCount;
+    private readonly Screen? _screen;
     private float _screenWidth = Canvas.ReferenceWidth;
     private float _screenHeight = Canvas.ReferenceHeight;
-    private UiRect? _safeArea;
+
+    /// <summary>A stage that follows the runtime's screen size and routes its latched mouse and touches.</summary>
+    public UiSystem(GameRuntime runtime)
+    {
+        _screen = runtime.Screen;
+        Pointers = new InputPointerSource(runtime.InputState, reportMouse: !runtime.Platform.IsMobile);
+    }
+
+    /// <summary>A stage on its own, sized with <see cref="SetScreen"/> (benchmarks, previews).</summary>
+    public UiSystem()
+    {
+    }
 
     /// <summary>The pointers to route; none means the interface only draws.</summary>
     public IPointerSource? Pointers { get; set; }
+
+    /// <summary>The part of the screen no notch or corner covers, in pointer pixels (top-left origin, y down); null = all of it.</summary>
+    public UiRect? SafeArea { get; set; }
 
     public float ScreenWidth => _screenWidth;
 
@@ -37,24 +53,21 @@ public sealed class UiSystem : IFrameStage
     {
         if (runtime.Interface is UiSystem ui) return ui;
         if (runtime.Interface != null) throw new InvalidOperationException("The runtime's interface slot holds another stage.");
-        ui = new UiSystem();
+        ui = new UiSystem(runtime);
         runtime.Interface = ui;
         return ui;
     }
 
-    /// <summary>
-    /// The drawable size in pixels and the part of it that no notch or corner covers (top-left origin,
-    /// y down; null = all of it). The host sets it every frame before the stage ticks.
-    /// </summary>
-    public void SetScreen(float width, float height, UiRect? safeArea = null)
+    /// <summary>The screen size in pointer pixels, for a stage without a runtime screen.</summary>
+    public void SetScreen(float width, float height)
     {
         _screenWidth = MathF.Max(1f, width);
         _screenHeight = MathF.Max(1f, height);
-        _safeArea = safeArea;
     }
 
     public void Tick(GameTime time)
     {
+        if (_screen != null) SetScreen(_screen.Width, _screen.Height);
         RoutePointers();
         Layout();
     }
@@ -104,7 +117,7 @@ public sealed class UiSystem : IFrameStage
         float scale = Canvas.ScaleFor(_screenWidth, _screenHeight, canvas.MatchWidthOrHeight);
         canvas.ScaleFactor = scale;
         canvas.Rect = new UiRect(0, 0, _screenWidth / scale, _screenHeight / scale);
-        canvas.SafeArea = _safeArea is { } s
+        canvas.SafeArea = SafeArea is { } s
             ? new UiRect(s.X / scale, (_screenHeight - s.Y - s.Height) / scale, s.Width / scale, s.Height / scale)
             : canvas.Rect;
         Visit(canvas.SceneObject, canvas, canvas.Rect, 1f, true, true, null, isRoot: true);

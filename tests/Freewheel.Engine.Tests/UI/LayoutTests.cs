@@ -65,7 +65,7 @@ public class LayoutTests
     public void A_safe_area_fitter_takes_the_screens_safe_area()
     {
         var ui = new UiFixture();
-        ui.Ui.SetScreen(1920, 1080, new UiRect(100, 0, 1720, 1000)); // notch left and right, bar at the bottom
+        ui.Ui.SafeArea = new UiRect(100, 0, 1720, 1000); // notch left and right, bar at the bottom
         var safe = UiFactory.Stretched(ui.Root, "safe");
         safe.SceneObject.AddComponent<SafeAreaFitter>();
         var corner = UiFactory.Rect(safe.Transform, "corner", new Vector2(0, 0), new Vector2(25, 25), new Vector2(50, 50));

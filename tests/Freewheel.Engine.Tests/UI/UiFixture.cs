@@ -15,7 +15,7 @@ public sealed class UiFixture
         Runtime.Start();
         Ui = UiSystem.For(Runtime);
         Ui.Pointers = Pointer;
-        Ui.SetScreen(width, height);
+        Runtime.Screen.SetSize((int)width, (int)height);
         Canvas = UiFactory.Canvas(Runtime, "Canvas");
     }
 

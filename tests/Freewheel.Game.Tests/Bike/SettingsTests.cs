@@ -40,6 +40,7 @@ public class SettingsTests
         var game = new GameHarness(platform, rt =>
         {
             UiSystem.For(rt).Pointers = pointer;
+            rt.Screen.SetSize(1920, 1080);
             rt.Scenes.Define(1, "World 1", _ => panel = SettingsPanelBuilder.Build(rt, camera));
         }).Start();
         Assert.True(game.FramesUntilAsyncWork(() => panel != null));
