@@ -66,6 +66,16 @@ internal static class ShaderSources
             return mix(1.0, lit / 9.0, shadowStrength);
         }
 
+        // Colours are written as they should look; light adds up in linear space and a soft shoulder
+        // keeps bright sunlit colours from clipping to white.
+        vec3 toLinear(vec3 c) { return pow(max(c, vec3(0.0)), vec3(2.2)); }
+        vec3 toDisplay(vec3 c) { return pow(max(c, vec3(0.0)), vec3(1.0 / 2.2)); }
+        vec3 shoulder(vec3 c)
+        {
+            vec3 over = max(c - 0.7, vec3(0.0));
+            return min(c, vec3(0.7)) + 0.3 * (1.0 - exp(-over / 0.3));
+        }
+
         void main()
         {
             vec4 albedo = baseColor * vertexTint;
@@ -76,7 +86,8 @@ internal static class ShaderSources
                 if (!gl_FrontFacing) n = -n;
                 float diffuse = max(dot(n, -sunDirection), 0.0);
                 float visible = diffuse > 0.0 ? sunVisibility(n) : 1.0;
-                color = albedo.rgb * (ambientColor + sunColor * diffuse * visible);
+                vec3 light = ambientColor + sunColor * (diffuse * visible);
+                color = toDisplay(shoulder(toLinear(albedo.rgb) * light));
             }
             color += emissionColor;
             if (fogRange.y > fogRange.x)
@@ -116,7 +127,7 @@ internal static class ShaderSources
             vec2 ndc = gl_FragCoord.xy / targetSize * 2.0 - 1.0;
             vec3 ray = normalize(cameraForward + ndc.x * cameraRightScaled + ndc.y * cameraUpScaled);
             vec3 color = ray.y >= 0.0
-                ? mix(skyHorizon, skyTop, pow(ray.y, 0.6))
+                ? mix(skyHorizon, skyTop, 1.0 - pow(1.0 - ray.y, 3.0))
                 : mix(skyHorizon, fogColor, clamp(-ray.y * 6.0, 0.0, 1.0));
             finalColor = vec4(color, 1.0);
         }

@@ -1,14 +1,27 @@
 namespace Freewheel.Desktop.Startup;
 
+/// <summary>
+/// Makes sure a window can be opened before the window library tries: it crashes the process, instead
+/// of failing, when it cannot reach the display.
+/// </summary>
 internal static class DisplayCheck
 {
     public const string NoDisplayMessage =
         "No display found (DISPLAY and WAYLAND_DISPLAY are unset): run on a display, or pass --headless.";
 
-    /// <summary>Throws when a window is wanted but there is no display to open it on.</summary>
-    public static void RequireDisplay(Func<string, string?> environment)
+    public const string NoX11Message =
+        "The window needs an X11 display (on Wayland, XWayland) but DISPLAY is unset: set DISPLAY, or pass --headless.";
+
+    /// <param name="environment">Looks up an environment variable.</param>
+    /// <param name="canOpen">Tries the named X11 display; the real one connects to it.</param>
+    public static void RequireDisplay(Func<string, string?> environment, Func<string, bool>? canOpen = null)
     {
-        if (string.IsNullOrEmpty(environment("DISPLAY")) && string.IsNullOrEmpty(environment("WAYLAND_DISPLAY")))
-            throw new LaunchException(NoDisplayMessage);
+        string? display = environment("DISPLAY");
+        if (string.IsNullOrEmpty(display))
+        {
+            throw new LaunchException(string.IsNullOrEmpty(environment("WAYLAND_DISPLAY")) ? NoDisplayMessage : NoX11Message);
+        }
+        if (!(canOpen ?? X11Display.CanOpen)(display))
+            throw new LaunchException($"Cannot open the display '{display}': run on a working display, or pass --headless.");
     }
 }
