@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using Freewheel.Desktop.Input;
+using Freewheel.Desktop.Interface;
 using Freewheel.Desktop.Options;
 using Freewheel.Desktop.Rendering;
 using Freewheel.Desktop.Reporting;
@@ -21,6 +23,7 @@ internal sealed class DesktopHost : IGameHost
     private readonly string? _screenshotPath;
     private readonly FrameTarget _target = new();
     private Renderer? _renderer;
+    private InterfaceRenderer? _interface;
     private bool _windowOpen;
 
     private DesktopHost(FrameLimit limit, string? screenshotPath)
@@ -55,6 +58,8 @@ internal sealed class DesktopHost : IGameHost
     {
         _renderer = new Renderer(_target, shadows: true);
         runtime.Renderer = _renderer;
+        _interface = new InterfaceRenderer();
+        runtime.Input ??= new RaylibInputBackend(runtime.InputState, runtime.Screen, runtime.Platform.IsMobile);
     }
 
     public void Run(GameRuntime runtime, RunRecorder recorder)
@@ -67,6 +72,7 @@ internal sealed class DesktopHost : IGameHost
             long start = Stopwatch.GetTimestamp();
             _target.EnsureSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             runtime.RunFrame((float)frameSeconds);
+            _interface?.DrawOver(_target, runtime);
             SplashCard.Draw(_target, splash.Opacity(clock.Elapsed.TotalSeconds));
             _target.Present();
             frameSeconds = Stopwatch.GetElapsedTime(start).TotalSeconds;
@@ -84,6 +90,7 @@ internal sealed class DesktopHost : IGameHost
     public void Dispose()
     {
         _renderer?.Dispose();
+        _interface?.Dispose();
         _target.Dispose();
         if (_windowOpen) Raylib.CloseWindow();
         _windowOpen = false;

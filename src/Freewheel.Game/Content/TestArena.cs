@@ -30,6 +30,8 @@ public static class TestArena
 
         var mover = Shape("Mover", Meshes.Sphere(0.7f), new Vector3(0, 0.7f, 0), Color.FromHex("#E63946"));
         mover.AddComponent<Orbiter>();
+
+        WorldInterfaceBuilder.Build(runtime);
     }
 
     private static SceneObject Shape(string name, Mesh mesh, Vector3 position, Color color)

@@ -1,5 +1,6 @@
 using CodeBase.Frame;
 using Freewheel.Engine.Core;
+using Freewheel.Engine.Input;
 using Freewheel.Engine.UI;
 
 namespace CodeBase.Presentation;
@@ -8,7 +9,7 @@ namespace CodeBase.Presentation;
 /// Opens and closes the settings panel (gear button, close button, or the Escape key). The game is
 /// paused while the panel is open and resumed when it closes or its scene goes away.
 /// </summary>
-public sealed class SettingsPanel : Component, IFirstFrame
+public sealed class SettingsPanel : Component, IFirstFrame, IFrameUpdate
 {
     private SceneObject? _panel;
     private Button? _openButton;
@@ -31,6 +32,11 @@ public sealed class SettingsPanel : Component, IFirstFrame
         _pauseManager = new PauseManager(Runtime);
         if (_openButton != null) _openButton.onClick += Open;
         if (_closeButton != null) _closeButton.onClick += Close;
+    }
+
+    public void OnFrame()
+    {
+        if (Runtime.InputState.GetKeyDown(KeyCode.Escape)) Toggle();
     }
 
     public void Open()

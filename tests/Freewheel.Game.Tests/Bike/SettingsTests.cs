@@ -2,6 +2,7 @@ using System.Numerics;
 using CodeBase.Bike;
 using CodeBase.Content;
 using CodeBase.Presentation;
+using Freewheel.Engine.Input;
 using Freewheel.Engine.Platform;
 using Freewheel.Engine.Rendering;
 using Freewheel.Engine.UI;
@@ -32,7 +33,7 @@ public class SettingsTests
         }
     }
 
-    private static World Start(PlatformServices platform)
+    private static World Start(PlatformServices platform, bool withKeyboard = false)
     {
         SettingsPanel? panel = null;
         var camera = new FakeCamera();
@@ -41,6 +42,7 @@ public class SettingsTests
         {
             UiSystem.For(rt).Pointers = pointer;
             rt.Screen.SetSize(1920, 1080);
+            if (withKeyboard) rt.Input = new ScriptedInput(rt.InputState);
             rt.Scenes.Define(1, "World 1", _ => panel = SettingsPanelBuilder.Build(rt, camera));
         }).Start();
         Assert.True(game.FramesUntilAsyncWork(() => panel != null));
@@ -102,6 +104,23 @@ public class SettingsTests
         Assert.Equal(1f, runtime.Time.TimeScale);
         Assert.False(runtime.AudioListener.Paused);
         Assert.False(ui.IsOverUi(new Vector2(960, 540)));
+    }
+
+    [Fact]
+    public void Escape_opens_and_closes_the_panel()
+    {
+        var world = Start(PlatformServices.ForTests(), withKeyboard: true);
+        var keys = (ScriptedInput)world.Game.Runtime.Input!;
+        keys.Press(KeyCode.Escape);
+        world.Game.Frames(3); // held: toggles once
+        Assert.True(world.Panel.IsOpen);
+        Assert.Equal(0f, world.Game.Runtime.Time.TimeScale);
+        keys.Release(KeyCode.Escape);
+        world.Game.Frames(1);
+        keys.Press(KeyCode.Escape);
+        world.Game.Frames(1);
+        Assert.False(world.Panel.IsOpen);
+        Assert.Equal(1f, world.Game.Runtime.Time.TimeScale);
     }
 
     [Fact]

@@ -1,0 +1,14 @@
+using Freewheel.Engine.Core;
+using Freewheel.Engine.Rendering;
+
+namespace CodeBase.Content;
+
+/// <summary>The interface every world scene carries: the settings panel and, on phones, the touch controls.</summary>
+public static class WorldInterfaceBuilder
+{
+    public static void Build(GameRuntime runtime, ILookSensitivity? cameraController = null)
+    {
+        SettingsPanelBuilder.Build(runtime, cameraController);
+        MobileControlsBuilder.Build(runtime);
+    }
+}
