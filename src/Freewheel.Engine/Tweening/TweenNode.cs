@@ -26,6 +26,9 @@ internal abstract class TweenNode
     internal bool RealTime;
     internal Action? Completed;
 
+    /// <summary>Next node in the system's chain of finished or pooled nodes.</summary>
+    internal TweenNode? NextFree;
+
     /// <summary>Seconds played so far; kept by the system for top-level nodes only.</summary>
     internal double Elapsed;
 

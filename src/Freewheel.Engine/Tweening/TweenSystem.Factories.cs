@@ -82,7 +82,7 @@ public sealed partial class TweenSystem
     /// <summary>An empty sequence; build it at once with Append, Join, Insert, intervals and callbacks.</summary>
     public Sequence NewSequence()
     {
-        var node = _freeSequences.Count > 0 ? _freeSequences.Pop() : new SequenceNode();
+        var node = TakeSequence();
         Register(node);
         return new Sequence(node);
     }
@@ -140,7 +140,7 @@ public sealed partial class TweenSystem
     {
         if (!float.IsFinite(duration) || duration < 0)
             throw new ArgumentOutOfRangeException(nameof(duration), duration, "A tween's duration must be finite and not negative.");
-        var tween = _freeValues.Count > 0 ? _freeValues.Pop() : new ValueTween();
+        var tween = TakeValueTween();
         tween.Property = property;
         tween.Duration = duration;
         tween.Target = target;

@@ -13,9 +13,10 @@ namespace Freewheel.Engine.Tweening;
 public sealed partial class TweenSystem : IFrameStage
 {
     private readonly List<TweenNode> _running = [];
-    private readonly List<TweenNode> _finished = [];
-    private readonly Stack<ValueTween> _freeValues = new();
-    private readonly Stack<SequenceNode> _freeSequences = new();
+    // Intrusive chains through TweenNode.NextFree, so finishing and pooling never grow a collection.
+    private TweenNode? _finished;
+    private ValueTween? _freeValues;
+    private SequenceNode? _freeSequences;
     private bool _ticking;
     private bool _hasDead;
 
@@ -186,14 +187,19 @@ public sealed partial class TweenSystem : IFrameStage
             if (node.Parent != null) continue;
             if (node.Killed)
             {
-                _finished.Add(node);
+                node.NextFree = _finished;
+                _finished = node;
                 continue;
             }
             _running[kept++] = node;
         }
         _running.RemoveRange(kept, _running.Count - kept);
-        for (int i = 0; i < _finished.Count; i++) Recycle(_finished[i]);
-        _finished.Clear();
+        while (_finished != null)
+        {
+            var node = _finished;
+            _finished = node.NextFree;
+            Recycle(node);
+        }
     }
 
     private void Recycle(TweenNode node)
@@ -203,11 +209,29 @@ public sealed partial class TweenSystem : IFrameStage
             for (int i = 0; i < sequence.ItemCount; i++)
                 if (sequence.NodeAt(i) is { } child) Recycle(child);
             sequence.Reset();
-            _freeSequences.Push(sequence);
+            sequence.NextFree = _freeSequences;
+            _freeSequences = sequence;
             return;
         }
         var value = (ValueTween)node;
         value.Reset();
-        _freeValues.Push(value);
+        value.NextFree = _freeValues;
+        _freeValues = value;
+    }
+
+    private ValueTween TakeValueTween()
+    {
+        var tween = _freeValues ?? new ValueTween();
+        _freeValues = (ValueTween?)tween.NextFree;
+        tween.NextFree = null;
+        return tween;
+    }
+
+    private SequenceNode TakeSequence()
+    {
+        var sequence = _freeSequences ?? new SequenceNode();
+        _freeSequences = (SequenceNode?)sequence.NextFree;
+        sequence.NextFree = null;
+        return sequence;
     }
 }

@@ -39,6 +39,11 @@ internal sealed class TweenWorld
         for (int i = 0; i < count; i++) Runtime.RunFrame(delta);
     }
 
-    /// <summary>Runs frames of <see cref="Frame"/> for the given seconds (rounded to whole frames).</summary>
-    public void Seconds(float seconds) => Frames((int)MathF.Round(seconds / Frame));
+    /// <summary>Runs frames of <see cref="Frame"/> for the given seconds (a whole number of frames).</summary>
+    public void Seconds(float seconds)
+    {
+        float frames = seconds / Frame;
+        if (MathF.Abs(frames - MathF.Round(frames)) > 1e-3f) throw new ArgumentException($"{seconds} s is not a whole number of frames.");
+        Frames((int)MathF.Round(frames));
+    }
 }
