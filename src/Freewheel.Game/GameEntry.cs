@@ -1,6 +1,7 @@
 using CodeBase.Content;
 using CodeBase.Frame;
 using Freewheel.Engine.Core;
+using Freewheel.Engine.Tweening;
 
 namespace CodeBase;
 
@@ -9,6 +10,7 @@ public static class GameEntry
 {
     public static void Install(GameRuntime runtime)
     {
+        TweenSystem.Install(runtime);
         runtime.Scenes.Define(0, "Boot", _ => { });
         runtime.Scenes.Define(1, "World 1", TestArena.Build);
         runtime.BeforeSplashScreen += SkipSplash.BeforeSplashScreen;
