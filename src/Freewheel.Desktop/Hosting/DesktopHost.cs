@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Freewheel.Desktop.Effects;
 using Freewheel.Desktop.Input;
 using Freewheel.Desktop.Interface;
 using Freewheel.Desktop.Options;
@@ -24,6 +25,8 @@ internal sealed class DesktopHost : IGameHost
     private readonly FrameTarget _target = new();
     private Renderer? _renderer;
     private InterfaceRenderer? _interface;
+    private WorldEffectsRenderer? _effects;
+    private ImagePassRenderer? _imagePasses;
     private bool _windowOpen;
 
     private DesktopHost(FrameLimit limit, string? screenshotPath)
@@ -59,6 +62,8 @@ internal sealed class DesktopHost : IGameHost
         _renderer = new Renderer(_target, shadows: true);
         runtime.Renderer = _renderer;
         _interface = new InterfaceRenderer();
+        _effects = new WorldEffectsRenderer();
+        _imagePasses = new ImagePassRenderer();
         runtime.Input ??= new RaylibInputBackend(runtime.InputState, runtime.Screen, runtime.Platform.IsMobile);
     }
 
@@ -72,6 +77,8 @@ internal sealed class DesktopHost : IGameHost
             long start = Stopwatch.GetTimestamp();
             _target.EnsureSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             runtime.RunFrame((float)frameSeconds);
+            _effects?.DrawOver(_target, runtime);
+            _imagePasses?.DrawOver(_target, runtime);
             _interface?.DrawOver(_target, runtime);
             SplashCard.Draw(_target, splash.Opacity(clock.Elapsed.TotalSeconds));
             _target.Present();
@@ -91,6 +98,8 @@ internal sealed class DesktopHost : IGameHost
     {
         _renderer?.Dispose();
         _interface?.Dispose();
+        _effects?.Dispose();
+        _imagePasses?.Dispose();
         _target.Dispose();
         if (_windowOpen) Raylib.CloseWindow();
         _windowOpen = false;

@@ -18,5 +18,9 @@ public sealed class ScriptedPointer : IPointerSource
     }
 
     /// <summary>The pointer vanishes without a last sample (a cancelled touch).</summary>
-    public void Lift(int id) => _samples.RemoveAll(s => s.Id == id);
+    public void Lift(int id)
+    {
+        for (int i = _samples.Count - 1; i >= 0; i--)
+            if (_samples[i].Id == id) _samples.RemoveAt(i);
+    }
 }

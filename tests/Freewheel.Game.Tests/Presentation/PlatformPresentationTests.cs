@@ -128,4 +128,23 @@ public class PlatformPresentationTests
         Assert.Single(log.Sink.Lines);
         Assert.Equal(0, log.ErrorCount);
     }
+
+    [Fact]
+    public void Custom_post_processing_runs_its_material_while_its_camera_is_enabled()
+    {
+        CustomPostProcessing? effect = null;
+        var grade = FullScreenMaterial.GentleGrade();
+        var runtime = Run(PlatformServices.ForTests(), rt =>
+        {
+            var camera = new SceneObject(rt, "Main Camera");
+            camera.AddComponent<Camera>();
+            effect = camera.AddComponent<CustomPostProcessing>();
+            effect.material = grade;
+        });
+        Assert.Equal([grade], runtime.Rendering.ImagePasses);
+        effect!.Enabled = false;
+        Assert.Empty(runtime.Rendering.ImagePasses);
+        effect.SceneObject.Destroy();
+        Assert.Empty(runtime.Rendering.ImagePasses);
+    }
 }
