@@ -1,6 +1,7 @@
 using CodeBase.Content;
 using CodeBase.Frame;
 using Freewheel.Engine.Core;
+using Freewheel.Engine.Physics;
 using Freewheel.Engine.Tweening;
 
 namespace CodeBase;
@@ -11,8 +12,9 @@ public static class GameEntry
     public static void Install(GameRuntime runtime)
     {
         TweenSystem.Install(runtime);
+        PhysicsWorld.Install(runtime);
         runtime.Scenes.Define(0, "Boot", _ => { });
-        runtime.Scenes.Define(1, "World 1", TestArena.Build);
+        runtime.Scenes.Define(1, "World 1", PracticeScene.Build);
         runtime.BeforeSplashScreen += SkipSplash.BeforeSplashScreen;
         runtime.AfterFirstSceneLoad += Bootstrapper.Initiailze;
     }

@@ -1,112 +1,92 @@
 using Freewheel.Engine.Core;
-using Freewheel.Engine.Logging;
 
 namespace Freewheel.Engine.Animation;
 
 /// <summary>
-/// Runs an <see cref="AnimatorController"/> on its object, one step per frame. A trigger stays set until a
-/// transition of the current state consumes it; transitions are tried in the order they were added.
+/// A small state machine: named states, boolean parameters and triggers, and transitions that fire when
+/// their condition holds. Each frame it takes at most one transition (the first that matches, in the order
+/// added; transitions from any state after the current state's own), then advances the state's time.
+/// A trigger stays set until a transition uses it or it is reset.
 /// </summary>
 public sealed class Animator : Component, IFrameUpdate
 {
-    private readonly List<string> _triggers = [];
-    private readonly Dictionary<string, bool> _bools = [];
-    private AnimatorController? _controller;
-    private bool _clipEnded;
+    private readonly List<AnimatorState> _states = [];
+    private readonly List<AnimatorTransition> _anyState = [];
+    private readonly Dictionary<string, bool> _bools = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _triggers = new(StringComparer.Ordinal);
 
-    public AnimatorController? Controller
-    {
-        get => _controller;
-        set
-        {
-            _controller = value;
-            Enter(value?.DefaultState);
-        }
-    }
-
-    /// <summary>Real time instead of scaled time, so the clips run while the game is paused.</summary>
-    public bool UseUnscaledTime { get; set; }
-
+    /// <summary>The state the machine is in; the first added state until a transition moves it.</summary>
     public AnimatorState? CurrentState { get; private set; }
 
-    /// <summary>Seconds spent in the current state.</summary>
+    /// <summary>Seconds spent in the current state (scaled time, or real time with <see cref="UseUnscaledTime"/>).</summary>
     public float StateTime { get; private set; }
 
-    public void SetTrigger(string name)
+    /// <summary>Real time instead of scaled time, so the machine runs on while the game is paused (the loading screen).</summary>
+    public bool UseUnscaledTime { get; set; }
+
+    /// <summary>Raised after the machine entered a state (not for the first state).</summary>
+    public event Action<AnimatorState>? StateEntered;
+
+    public AnimatorState AddState(string name)
     {
-        if (!_triggers.Contains(name)) _triggers.Add(name);
+        var state = new AnimatorState(name);
+        _states.Add(state);
+        CurrentState ??= state;
+        return state;
     }
+
+    /// <summary>A transition that may fire from whatever state the machine is in (except into the state it is in).</summary>
+    public AnimatorTransition AddAnyStateTransition(AnimatorState to)
+    {
+        var t = new AnimatorTransition(to);
+        _anyState.Add(t);
+        return t;
+    }
+
+    public AnimatorState? FindState(string name)
+    {
+        foreach (var s in _states)
+            if (s.Name == name) return s;
+        return null;
+    }
+
+    public void SetBool(string name, bool value) => _bools[name] = value;
+
+    public bool GetBool(string name) => _bools.TryGetValue(name, out bool v) && v;
+
+    public void SetTrigger(string name) => _triggers.Add(name);
 
     public void ResetTrigger(string name) => _triggers.Remove(name);
 
     public bool IsTriggerSet(string name) => _triggers.Contains(name);
 
-    public void SetBool(string name, bool value) => _bools[name] = value;
-
-    public bool GetBool(string name) => _bools.TryGetValue(name, out var v) && v;
-
     public void OnFrame()
     {
-        var state = CurrentState;
-        if (state == null) return;
-        var time = Runtime.Time;
-        StateTime += UseUnscaledTime ? time.UnscaledDeltaTime : time.DeltaTime;
-        float t = state.Length > 0 ? MathF.Min(StateTime / state.Length, 1f) : 1f;
-        Run(state.Sample, t, state);
-        if (!_clipEnded && t >= 1f)
+        var current = CurrentState;
+        if (current == null) return;
+        var next = FirstMatch(current.Transitions, current) ?? FirstMatch(_anyState, current);
+        if (next != null)
         {
-            _clipEnded = true;
-            if (state.Finished != null) Run(state.Finished, state);
-        }
-        if (CurrentState == state) TakeTransition(state);
-    }
-
-    private void TakeTransition(AnimatorState state)
-    {
-        var transitions = state.Transitions;
-        for (int i = 0; i < transitions.Count; i++)
-        {
-            var tr = transitions[i];
-            bool go = tr.Trigger != null ? _triggers.Remove(tr.Trigger)
-                : tr.BoolParameter != null ? GetBool(tr.BoolParameter) == tr.BoolValue
-                : _clipEnded;
-            if (!go) continue;
-            Enter(tr.To);
+            if (next.Trigger != null) _triggers.Remove(next.Trigger);
+            CurrentState = next.To;
+            StateTime = 0;
+            StateEntered?.Invoke(next.To);
             return;
         }
+        StateTime += UseUnscaledTime ? Runtime.Time.UnscaledDeltaTime : Runtime.Time.DeltaTime;
     }
 
-    private void Enter(AnimatorState? state)
+    private AnimatorTransition? FirstMatch(List<AnimatorTransition> transitions, AnimatorState current)
     {
-        CurrentState = state;
-        StateTime = 0f;
-        _clipEnded = false;
-        if (state != null) Run(state.Sample, 0f, state);
-    }
-
-    // A faulty clip must not stop the machine or the frame.
-    private void Run(Action<float>? sample, float t, AnimatorState state)
-    {
-        if (sample == null) return;
-        try
+        for (int i = 0; i < transitions.Count; i++)
         {
-            sample(t);
+            var t = transitions[i];
+            if (t.To == current && transitions == _anyState) continue;
+            if (t.ExitTime is { } exit && StateTime < exit) continue;
+            if (t.Trigger != null && !_triggers.Contains(t.Trigger)) continue;
+            if (t.BoolName != null && GetBool(t.BoolName) != t.BoolValue) continue;
+            return t;
         }
-        catch (Exception e)
-        {
-            Log.Error($"Animation state '{state.Name}' on '{SceneObject.Name}' failed: {e}");
-        }
-    }
-
-    private void Run(Action finished, AnimatorState state)
-    {
-        try
-        {
-            finished();
-        }
-        catch (Exception e)
-        {
-            Log.Error($"End of animation state '{state.Name}' on '{SceneObject.Name}' failed: {e}");
-        }
+        return null;
     }
 }

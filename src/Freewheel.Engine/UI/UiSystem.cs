@@ -1,5 +1,6 @@
 using System.Numerics;
 using Freewheel.Engine.Core;
+using Freewheel.Engine.Input;
 using Freewheel.Engine.Platform;
 
 namespace Freewheel.Engine.UI;
@@ -9,7 +10,7 @@ namespace Freewheel.Engine.UI;
 /// press lands on what the player saw), then lays out every enabled canvas and rebuilds the draw list
 /// the backend reads. Allocates only when its lists grow.
 /// </summary>
-public sealed class UiSystem : IFrameStage
+public sealed class UiSystem : IFrameStage, IUiHitTest
 {
     private const int MaxPointers = 10;
 
@@ -90,7 +91,7 @@ public sealed class UiSystem : IFrameStage
     }
 
     /// <summary>Whether a point (screen pixels, y down) lies on an element that takes the pointer, as last drawn.</summary>
-    public bool IsOverUi(Vector2 screenPoint) => HitTest(screenPoint) >= 0;
+    public bool IsOverUi(Vector2 screenPosition) => HitTest(screenPosition) >= 0;
 
     internal void Add(Canvas canvas) => _canvases.Add(canvas);
 
