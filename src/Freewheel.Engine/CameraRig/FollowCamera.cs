@@ -1,5 +1,6 @@
 using System.Numerics;
 using Freewheel.Engine.Core;
+using Freewheel.Engine.Physics;
 
 namespace Freewheel.Engine.CameraRig;
 
@@ -9,7 +10,7 @@ namespace Freewheel.Engine.CameraRig;
 /// smoothing in real time, and pulls in at once when geometry comes between the focus and the camera,
 /// easing back out when the way is clear.
 /// </summary>
-public sealed class FollowCamera : Component, ILateFrameUpdate
+public sealed class FollowCamera : Component, IFirstFrame, ILateFrameUpdate
 {
     private Transform? _target;
     private bool _snap = true;
@@ -49,7 +50,7 @@ public sealed class FollowCamera : Component, ILateFrameUpdate
     /// <summary>The closest the camera comes to the focus when pulled in, in metres.</summary>
     public float MinDistance { get; set; } = 0.8f;
 
-    /// <summary>Finds what blocks the view; null means nothing ever does.</summary>
+    /// <summary>Finds what blocks the view. Left null, the runtime's physics world is used when there is one.</summary>
     public ICameraObstruction? Obstruction { get; set; }
 
     /// <summary>The root of the followed object's hierarchy, or null.</summary>
@@ -64,7 +65,8 @@ public sealed class FollowCamera : Component, ILateFrameUpdate
     /// <summary>Distance from the focus to the camera in the last frame, after any pull-in.</summary>
     public float CurrentDistance => _distance;
 
-    /// <summary>Follows the root of <paramref name="target"/>'s hierarchy, starting behind it without smoothing.</summary>
+    /// <summary>Follows the root of <paramref name="target"/>'s hierarchy, starting behind it without smoothing.
+    /// Call again after teleporting the target, so the camera does not glide there through the scenery.</summary>
     public void Follow(Transform? target)
     {
         _target = target?.Root;
@@ -87,6 +89,11 @@ public sealed class FollowCamera : Component, ILateFrameUpdate
             _aimYaw -= turns;
             _yaw -= turns;
         }
+    }
+
+    public void OnFirstFrame()
+    {
+        if (Obstruction == null && Runtime.Physics is PhysicsWorld world) Obstruction = new PhysicsCameraObstruction(world);
     }
 
     public void OnLateFrame()

@@ -18,19 +18,22 @@ public sealed class FollowCameraController : Component, IFrameUpdate
     public const float LOOK_REGION_START = 0.4f;
 
     private readonly TouchLookTracker _touches = new();
+    private bool? _mouseLook;
 
     public FollowCamera? Camera { get; set; }
 
     /// <summary>Multiplies every drag; the settings store it per device kind.</summary>
     public float LookSensitivity { get; set; } = 0.5f;
 
-    /// <summary>Mouse look with the right button; on by default except in phone mode.</summary>
-    public bool MouseLook { get; set; }
+    /// <summary>Mouse look with the right button; on unless set otherwise, except in phone mode.</summary>
+    public bool MouseLook
+    {
+        get => _mouseLook ?? !Runtime.Platform.IsMobile;
+        set => _mouseLook = value;
+    }
 
     /// <summary>Fingers that come down over the interface do not steer the camera; null when there is none.</summary>
     public IUiHitTest? Ui { get; set; }
-
-    protected internal override void OnCreate() => MouseLook = !Runtime.Platform.IsMobile;
 
     public void OnFrame()
     {

@@ -11,7 +11,8 @@ internal sealed class CameraRigFixture
 {
     public const float FRAME = 0.02f;
 
-    public CameraRigFixture(bool mobile = false)
+    /// <param name="mouseLook">Set by the scene builder, before the controller's creation hook runs; null keeps the default.</param>
+    public CameraRigFixture(bool mobile = false, bool? mouseLook = null)
     {
         Runtime = new GameRuntime(PlatformServices.ForTests(isMobile: mobile));
         Devices = new ScriptedInput(Runtime.InputState);
@@ -25,6 +26,7 @@ internal sealed class CameraRigFixture
             Camera.Follow(Target);
             Controller = cameraObject.AddComponent<FollowCameraController>();
             Controller.Camera = Camera;
+            if (mouseLook.HasValue) Controller.MouseLook = mouseLook.Value;
         });
         Runtime.Start();
     }

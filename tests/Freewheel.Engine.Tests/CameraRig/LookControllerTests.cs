@@ -168,10 +168,12 @@ public class LookControllerTests
         Assert.Equal(Vector2.Zero, rig.TurnOverOneFrame());
     }
 
-    [Fact]
-    public void In_phone_mode_the_mouse_does_not_look()
+    [Theory]
+    [InlineData(true, null)]
+    [InlineData(false, false)]
+    public void The_mouse_does_not_look_in_phone_mode_or_when_switched_off(bool mobile, bool? mouseLook)
     {
-        var rig = new CameraRigFixture(mobile: true);
+        var rig = new CameraRigFixture(mobile, mouseLook);
         rig.Devices.PressMouse(MouseButton.Right);
         rig.Frames();
         rig.Devices.MoveMouse(new Vector2(600, 490));
