@@ -1,5 +1,5 @@
+using Freewheel.Engine.CameraRig;
 using Freewheel.Engine.Core;
-using Freewheel.Engine.Rendering;
 using Freewheel.Engine.UI;
 
 namespace CodeBase.Bike;
@@ -17,7 +17,7 @@ public sealed class Settings : Component, IFirstFrame
     private Slider? _soundSlider;
     private Slider? _musicSlider;
     private Slider? _sensitivitySlider;
-    private ILookSensitivity? _cameraController;
+    private FollowCameraController? _cameraController;
     private string _saveKey = DESKTOP_SENSITIVITY;
 
     public Slider? SoundSlider => _soundSlider;
@@ -27,7 +27,7 @@ public sealed class Settings : Component, IFirstFrame
     public Slider? SensitivitySlider => _sensitivitySlider;
 
     /// <summary>Scene data: the three sliders and the camera controller (none in a scene without a follow camera).</summary>
-    public void Configure(Slider soundSlider, Slider musicSlider, Slider sensitivitySlider, ILookSensitivity? cameraController)
+    public void Configure(Slider soundSlider, Slider musicSlider, Slider sensitivitySlider, FollowCameraController? cameraController)
     {
         _soundSlider = soundSlider;
         _musicSlider = musicSlider;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using CodeBase.Bike;
 using CodeBase.Presentation;
+using Freewheel.Engine.CameraRig;
 using Freewheel.Engine.Core;
 using Freewheel.Engine.Rendering;
 using Freewheel.Engine.UI;
@@ -15,7 +16,7 @@ public static class SettingsPanelBuilder
     private static readonly Color Accent = Color.FromHex("#2E86DE");
     private static readonly Color Track = Color.FromHex("#C9D3E0");
 
-    public static SettingsPanel Build(GameRuntime runtime, ILookSensitivity? cameraController)
+    public static SettingsPanel Build(GameRuntime runtime, FollowCameraController? cameraController)
     {
         var canvas = UiFactory.Canvas(runtime, "Settings Canvas", sortOrder: 100);
         var root = canvas.Transform;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using CodeBase.Presentation;
 using Freewheel.Engine.Core;
 using Freewheel.Engine.Rendering;
 using Freewheel.Engine.Scenes;
@@ -22,7 +21,6 @@ public static class TestArena
         camera.Transform.Position = new Vector3(0, 6, -14);
         camera.Transform.LookAt(new Vector3(0, 1, 0));
         camera.AddComponent<Camera>().FieldOfView = 60;
-        camera.AddComponent<CustomPostProcessing>().material = FullScreenMaterial.GentleGrade();
 
         Shape("Ground", Meshes.Box(new Vector3(40, 1, 40)), new Vector3(0, -0.5f, 0), Color.FromHex("#7BC86C"));
         Shape("Crate", Meshes.Box(Vector3.One * 1.5f), new Vector3(-4, 0.75f, 2), Color.FromHex("#E8D8B0"));
@@ -32,8 +30,6 @@ public static class TestArena
 
         var mover = Shape("Mover", Meshes.Sphere(0.7f), new Vector3(0, 0.7f, 0), Color.FromHex("#E63946"));
         mover.AddComponent<Orbiter>();
-
-        WorldInterfaceBuilder.Build(runtime);
     }
 
     private static SceneObject Shape(string name, Mesh mesh, Vector3 position, Color color)

@@ -27,7 +27,7 @@ internal static class SettingsPanelPreview
             GameEntry.Install(runtime);
             runtime.Scenes.Define(1, "World 1", scene =>
             {
-                TestArena.Build(scene);
+                PracticeScene.Build(scene);
                 runtime.Scenes.FindFirst<SettingsPanel>()!.Open();
             });
             var recorder = new RunRecorder();

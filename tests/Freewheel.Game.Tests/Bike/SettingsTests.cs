@@ -4,23 +4,19 @@ using CodeBase.Content;
 using CodeBase.Presentation;
 using Freewheel.Engine.Input;
 using Freewheel.Engine.Platform;
-using Freewheel.Engine.Rendering;
+using Freewheel.Engine.CameraRig;
+using Freewheel.Engine.Core;
 using Freewheel.Engine.UI;
 
 namespace Freewheel.Game.Tests.Bike;
 
 public class SettingsTests
 {
-    private sealed class FakeCamera : ILookSensitivity
-    {
-        public float LookSensitivity { get; set; } = -1f;
-    }
-
-    private sealed class World(GameHarness game, SettingsPanel panel, FakeCamera camera, ScriptedPointer pointer)
+    private sealed class World(GameHarness game, SettingsPanel panel, FollowCameraController camera, ScriptedPointer pointer)
     {
         public GameHarness Game { get; } = game;
         public SettingsPanel Panel { get; } = panel;
-        public FakeCamera Camera { get; } = camera;
+        public FollowCameraController Camera { get; } = camera;
         public ScriptedPointer Pointer { get; } = pointer;
         public Settings Settings => Panel.GetComponent<Settings>()!;
 
@@ -36,18 +32,23 @@ public class SettingsTests
     private static World Start(PlatformServices platform, bool withKeyboard = false)
     {
         SettingsPanel? panel = null;
-        var camera = new FakeCamera();
+        FollowCameraController? camera = null;
         var pointer = new ScriptedPointer();
         var game = new GameHarness(platform, rt =>
         {
             UiSystem.For(rt).Pointers = pointer;
             rt.Screen.SetSize(1920, 1080);
             if (withKeyboard) rt.Input = new ScriptedInput(rt.InputState);
-            rt.Scenes.Define(1, "World 1", _ => panel = SettingsPanelBuilder.Build(rt, camera));
+            rt.Scenes.Define(1, "World 1", _ =>
+            {
+                camera = new SceneObject(rt, "Main Camera").AddComponent<FollowCameraController>();
+                camera.LookSensitivity = -1f;
+                panel = SettingsPanelBuilder.Build(rt, camera);
+            });
         }).Start();
         Assert.True(game.FramesUntilAsyncWork(() => panel != null));
         game.Frames(2);
-        return new World(game, panel!, camera, pointer);
+        return new World(game, panel!, camera!, pointer);
     }
 
     [Fact]
