@@ -89,6 +89,24 @@ public class SettingsTests
     }
 
     [Fact]
+    public void A_changed_sensitivity_is_there_again_after_a_relaunch()
+    {
+        var first = PlatformServices.ForTests();
+        Start(first).Settings.SensitivitySlider!.Value = 0.8f;
+
+        var relaunch = new PlatformServices
+        {
+            DataDirectory = first.DataDirectory,
+            Preferences = first.Preferences,
+            Clock = first.Clock,
+            Portal = first.Portal,
+        };
+        var world = Start(relaunch);
+        Assert.Equal(0.8f, world.Settings.SensitivitySlider!.Value);
+        Assert.Equal(0.8f, world.Camera.LookSensitivity);
+    }
+
+    [Fact]
     public void The_gear_opens_the_panel_and_pauses_and_resume_closes_it_and_restores_time()
     {
         var world = Start(PlatformServices.ForTests());

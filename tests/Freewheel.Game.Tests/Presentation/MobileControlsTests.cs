@@ -49,6 +49,20 @@ public class MobileControlsTests
     }
 
     [Fact]
+    public void On_a_phone_holding_the_joystick_forward_rides_the_bike_forward()
+    {
+        var (game, pointer) = World(mobile: true);
+        game.Frames(30); // settle on the wheel springs
+        var bike = CodeBase.Content.PracticeScene.LastBike!;
+        float startZ = bike.Transform.Position.Z;
+        pointer.Set(1, StickCentre, true, touch: true);
+        game.Frames(1);
+        pointer.Set(1, StickCentre + new Vector2(0, -170), true, touch: true);
+        game.Frames(150);
+        Assert.True(bike.Transform.Position.Z - startZ > 3f, "the bike did not ride forward");
+    }
+
+    [Fact]
     public void On_a_desktop_the_touch_controls_are_hidden()
     {
         var (game, _) = World(mobile: false);
