@@ -39,7 +39,7 @@ internal sealed class DesktopHost : IGameHost
     public static DesktopHost Open(LaunchOptions options, FrameLimit limit)
     {
         var host = new DesktopHost(limit, options.ScreenshotPath);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibLog.Install();
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow;
         if (options.Fullscreen) flags |= ConfigFlags.FullscreenMode;
         Raylib.SetConfigFlags(flags);
@@ -87,11 +87,20 @@ internal sealed class DesktopHost : IGameHost
         }
     }
 
-    public void Finish()
+    public bool Finish()
     {
-        if (_screenshotPath == null) return;
-        _target.SavePng(_screenshotPath);
-        Log.Info("Screenshot saved to " + _screenshotPath);
+        if (_screenshotPath == null) return true;
+        try
+        {
+            _target.SavePng(_screenshotPath);
+            Log.Info("Screenshot saved to " + _screenshotPath);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("Could not save the screenshot: " + e.Message);
+            return false;
+        }
     }
 
     public void Dispose()

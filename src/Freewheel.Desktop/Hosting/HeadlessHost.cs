@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Freewheel.Desktop.Reporting;
 using Freewheel.Engine.Core;
+using Freewheel.Engine.Logging;
 
 namespace Freewheel.Desktop.Hosting;
 
@@ -10,6 +11,8 @@ namespace Freewheel.Desktop.Hosting;
 /// </summary>
 internal sealed class HeadlessHost(FrameLimit limit) : IGameHost
 {
+    public const string UnlimitedRunMessage = "Running headless with no --frames: stop with Ctrl+C or SIGTERM";
+
     public void Attach(GameRuntime runtime)
     {
     }
@@ -23,12 +26,11 @@ internal sealed class HeadlessHost(FrameLimit limit) : IGameHost
             long now = Stopwatch.GetTimestamp();
             recorder.FrameDone(Stopwatch.GetElapsedTime(ticks, now).TotalSeconds);
             ticks = now;
+            if (recorder.Frames == 1 && !limit.HasFrameCount) Log.Info(UnlimitedRunMessage);
         }
     }
 
-    public void Finish()
-    {
-    }
+    public bool Finish() => true;
 
     public void Dispose()
     {

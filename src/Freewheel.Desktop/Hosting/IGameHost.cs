@@ -12,6 +12,6 @@ internal interface IGameHost : IDisposable
     /// <summary>Runs frames until the game, the player, a signal or the frame limit ends the run.</summary>
     void Run(GameRuntime runtime, RunRecorder recorder);
 
-    /// <summary>After the quit hooks: the last things to save (the screenshot).</summary>
-    void Finish();
+    /// <summary>After the quit hooks: the last things to save (the screenshot); false when that failed (logged).</summary>
+    bool Finish();
 }

@@ -63,9 +63,11 @@ internal sealed class Renderer : IRenderStage, IDisposable
         Vector3 sunDirection = sun != null ? SafeNormalize(sun.Transform.Forward) : -Vector3.UnitY;
         EngineColor sunColor = sun != null ? sun.Color * sun.Intensity : EngineColor.Black;
 
-        Sort(world, view.Position);
-        bool shadows = _shadows != null && ShadowsEnabled && sun != null && sun.CastShadows && _casters.Count > 0;
-        if (shadows) _shadows!.Draw(view, sunDirection, _casters, _meshes);
+        bool shadows = _shadows != null && ShadowsEnabled && sun != null && sun.CastShadows;
+        if (shadows) _shadows!.Aim(view, sunDirection);
+        Sort(world, view, shadows ? new Frustum(_shadows!.LightViewProjection) : default, shadows);
+        shadows &= _casters.Count > 0;
+        if (shadows) _shadows!.Draw(_casters, _meshes);
 
         Raylib.BeginTextureMode(_target.Texture);
         Raylib.ClearBackground(Raylib_cs.Color.Black);
@@ -124,29 +126,33 @@ internal sealed class Renderer : IRenderStage, IDisposable
         _lit.Set(_baseColor, material.Color.ToVector4());
         _lit.Set(_emission, material.EmissionColor);
         _lit.Set(_unlit, material.Unlit ? 1f : 0f);
-        Raylib.DrawMesh(gpu.Handle, _lit.Material, CameraMatrices.ToRaylib(renderer.Transform.LocalToWorld));
+        Pass3D.DrawMesh(gpu.Handle, _lit.Material, renderer.Transform.LocalToWorld);
     }
 
-    // Splits the drawable renderers into opaque, shadow casting and transparent (far to near).
-    private void Sort(RenderWorld world, Vector3 eye)
+    // Splits the renderers into what the camera sees (opaque, and transparent far to near) and what
+    // casts a shadow into the sun's view; whatever lies outside both is skipped.
+    private void Sort(RenderWorld world, in ViewSetup view, in Frustum sunView, bool shadows)
     {
         _opaque.Clear();
         _casters.Clear();
         _transparentCount = 0;
+        var cameraView = new Frustum(view.View * view.Projection);
         var renderers = world.Renderers;
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
             if (r.Mesh == null || r.Material == null) continue;
+            var (centre, radius) = Frustum.BoundingSphere(r.Mesh.BoundsMin, r.Mesh.BoundsMax, r.Transform.LocalToWorld);
+            bool seen = cameraView.Intersects(centre, radius);
             if (r.Material.IsTransparent)
             {
+                if (!seen) continue;
                 if (_transparentCount == _transparent.Length) Array.Resize(ref _transparent, _transparent.Length * 2);
-                Vector3 centre = r.Transform.TransformPoint((r.Mesh.BoundsMin + r.Mesh.BoundsMax) * 0.5f);
-                _transparent[_transparentCount++] = new TransparentItem(r, Vector3.DistanceSquared(centre, eye));
+                _transparent[_transparentCount++] = new TransparentItem(r, Vector3.DistanceSquared(centre, view.Position));
                 continue;
             }
-            _opaque.Add(r);
-            if (r.CastShadows) _casters.Add(r);
+            if (seen) _opaque.Add(r);
+            if (shadows && r.CastShadows && sunView.Intersects(centre, radius)) _casters.Add(r);
         }
         _transparent.AsSpan(0, _transparentCount).Sort(new FarthestFirst());
     }

@@ -83,7 +83,6 @@ internal static class ShaderSources
             if (unlit < 0.5)
             {
                 vec3 n = normalize(worldNormal);
-                if (!gl_FrontFacing) n = -n;
                 float diffuse = max(dot(n, -sunDirection), 0.0);
                 float visible = diffuse > 0.0 ? sunVisibility(n) : 1.0;
                 vec3 light = ambientColor + sunColor * (diffuse * visible);

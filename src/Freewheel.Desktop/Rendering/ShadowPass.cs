@@ -18,6 +18,8 @@ internal sealed class ShadowPass : IDisposable
     private readonly ShaderProgram _program;
     private readonly RenderTexture2D _target;
     private readonly int _size;
+    private readonly Matrix4x4 _lightProjection = CameraMatrices.Orthographic(Radius, Radius, 0.1f, Depth);
+    private Matrix4x4 _lightView;
 
     public ShadowPass(int size)
     {
@@ -46,11 +48,11 @@ internal sealed class ShadowPass : IDisposable
 
     public float TexelSize => 1f / _size;
 
-    /// <summary>World to the sun's clip space, as last drawn.</summary>
+    /// <summary>World to the sun's clip space, as last aimed.</summary>
     public Matrix4x4 LightViewProjection { get; private set; }
 
-    /// <summary>Draws the depth of the shadow casters as the sun sees them.</summary>
-    public void Draw(in ViewSetup view, Vector3 sunDirection, List<MeshRenderer> casters, MeshCache meshes)
+    /// <summary>Points the sun's view at the region in front of the camera; sets <see cref="LightViewProjection"/>.</summary>
+    public void Aim(in ViewSetup view, Vector3 sunDirection)
     {
         Vector3 centre = view.Position + Flat(view.Forward) * (Radius * 0.7f);
         Quaternion sunRotation = EngineTransform.LookRotation(sunDirection, MathF.Abs(sunDirection.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY);
@@ -62,18 +64,22 @@ internal sealed class ShadowPass : IDisposable
             MathF.Round(snapped.X / texel) * texel - snapped.X,
             MathF.Round(snapped.Y / texel) * texel - snapped.Y,
             0);
-        Matrix4x4 lightProjection = CameraMatrices.Orthographic(Radius, Radius, 0.1f, Depth);
-        LightViewProjection = lightView * lightProjection;
+        _lightView = lightView;
+        LightViewProjection = lightView * _lightProjection;
+    }
 
+    /// <summary>Draws the depth of the shadow casters as the sun sees them, from where <see cref="Aim"/> put it.</summary>
+    public void Draw(List<MeshRenderer> casters, MeshCache meshes)
+    {
         Raylib.BeginTextureMode(_target);
         Rlgl.ClearScreenBuffers();
-        Pass3D.Begin(lightView, lightProjection);
+        Pass3D.Begin(_lightView, _lightProjection);
         for (int i = 0; i < casters.Count; i++)
         {
             var renderer = casters[i];
             var gpu = meshes.Get(renderer.Mesh!);
             if (!gpu.Uploaded) continue;
-            Raylib.DrawMesh(gpu.Handle, _program.Material, CameraMatrices.ToRaylib(renderer.Transform.LocalToWorld));
+            Pass3D.DrawMesh(gpu.Handle, _program.Material, renderer.Transform.LocalToWorld);
         }
         Pass3D.End();
         Raylib.EndTextureMode();

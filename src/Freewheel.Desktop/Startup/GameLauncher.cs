@@ -16,10 +16,12 @@ internal static class GameLauncher
 
     public static int Run(LaunchOptions options, Func<string, string?> environment)
     {
+        FileSink logFile;
         try
         {
             if (!options.Headless) DisplayCheck.RequireDisplay(environment);
             DataDirectory.Prepare(options.DataDirectory);
+            logFile = OpenLogFile(options.DataDirectory);
         }
         catch (LaunchException e)
         {
@@ -27,7 +29,7 @@ internal static class GameLauncher
             return ParseOutcome.UsageExitCode;
         }
 
-        using var logFile = new FileSink(Path.Combine(options.DataDirectory, LogFileName));
+        using var _ = logFile;
         Log.AddSink(StderrSink.Instance);
         Log.AddSink(logFile);
         try
@@ -71,7 +73,7 @@ internal static class GameLauncher
                 recorder.Begin();
                 host.Run(runtime, recorder);
                 runtime.Quit();
-                host.Finish();
+                if (!host.Finish()) exitCode = CrashExitCode;
             }
             catch (Exception e)
             {
@@ -82,7 +84,21 @@ internal static class GameLauncher
         }
     }
 
-    private static GameRuntime CreateRuntime(LaunchOptions options)
+    private static FileSink OpenLogFile(string dataDirectory)
+    {
+        string path = Path.Combine(dataDirectory, LogFileName);
+        try
+        {
+            return new FileSink(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new LaunchException($"The log file '{path}' cannot be written: {e.Message}");
+        }
+    }
+
+    /// <summary>The runtime with the game installed, not yet started.</summary>
+    internal static GameRuntime CreateRuntime(LaunchOptions options)
     {
         var clock = new SystemClock();
         var platform = new PlatformServices

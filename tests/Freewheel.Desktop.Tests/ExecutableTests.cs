@@ -1,0 +1,112 @@
+using Freewheel.Desktop.Hosting;
+using Freewheel.Desktop.Reporting;
+using Freewheel.Desktop.Startup;
+
+namespace Freewheel.Desktop.Tests;
+
+/// <summary>The real executable without a window: headless runs and refused launches.</summary>
+public sealed class ExecutableTests : IDisposable
+{
+    private readonly string _root = Directory.CreateTempSubdirectory("fw-exe-").FullName;
+
+    public void Dispose() => Directory.Delete(_root, recursive: true);
+
+    [Fact]
+    public void A_headless_run_reaches_world_1_and_writes_a_complete_report()
+    {
+        string data = Path.Combine(_root, "data");
+        string reportPath = Path.Combine(_root, "r.json");
+
+        var run = GameProcess.Run(
+            ["--headless", "--frames", "200", "--data-dir", data, "--report", reportPath],
+            new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
+
+        Assert.True(run.ExitCode == 0, run.Stderr);
+        var report = RunReport.FromJson(File.ReadAllText(reportPath));
+        Assert.Equal(200, report.Frames);
+        Assert.Equal(4.0, report.SimulatedSeconds, 3);
+        Assert.True(report.WallSeconds > 0);
+        Assert.Equal(1, report.ActiveSceneBuildIndex);
+        Assert.Equal(0, report.ErrorsLogged);
+        Assert.True(report.GcBytesPerFrame >= 0);
+        Assert.True(report.FrameTimeMs.P50 > 0);
+        Assert.True(report.FrameTimeMs.P50 <= report.FrameTimeMs.P95 && report.FrameTimeMs.P95 <= report.FrameTimeMs.P99);
+        Assert.Contains("info: Freewheel starting (headless", File.ReadAllText(Path.Combine(data, GameLauncher.LogFileName)));
+        Assert.False(File.Exists(reportPath + ".tmp"));
+    }
+
+    [Fact]
+    public void Headless_without_frames_runs_until_terminated_then_quits_cleanly()
+    {
+        string reportPath = Path.Combine(_root, "r.json");
+
+        var run = GameProcess.RunUntilTerminated(["--headless", "--data-dir", Path.Combine(_root, "data"), "--report", reportPath], HeadlessHost.UnlimitedRunMessage);
+
+        Assert.True(run.ExitCode == 0, run.Stderr);
+        var report = RunReport.FromJson(File.ReadAllText(reportPath));
+        Assert.True(report.Frames > 0);
+        Assert.Equal(report.Frames * 0.02, report.SimulatedSeconds, 2);
+    }
+
+    [Theory]
+    [InlineData("--frames", "zero", "--frames 'zero' is not a whole number")]
+    [InlineData("--unknown", null, "Unrecognized command or argument '--unknown'")]
+    [InlineData("--headless", "--screenshot=x.png", "--screenshot needs a window")]
+    public void Bad_arguments_exit_2_with_one_line_and_create_nothing(string first, string? second, string expected)
+    {
+        string data = Path.Combine(_root, "never-made");
+        var args = new List<string> { "--data-dir", data, first };
+        if (second != null) args.Add(second);
+
+        var run = GameProcess.Run(args);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Single(run.StderrLines);
+        Assert.Contains(expected, run.Stderr);
+        Assert.False(Directory.Exists(data));
+    }
+
+    [Theory]
+    [InlineData(null, DisplayCheck.NoDisplayMessage)]
+    [InlineData(":977", "Cannot open the display ':977'")]
+    public void A_window_without_a_usable_display_exits_2_with_one_line(string? display, string expected)
+    {
+        string data = Path.Combine(_root, "never-made");
+
+        var run = GameProcess.Run(
+            ["--frames", "1", "--data-dir", data],
+            new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null });
+
+        Assert.Equal(2, run.ExitCode);
+        var line = Assert.Single(run.StderrLines);
+        Assert.StartsWith("freewheel: ", line);
+        Assert.Contains(expected, line);
+        Assert.False(Directory.Exists(data));
+    }
+
+    [Fact]
+    public void An_unwritable_data_folder_exits_2_and_leaves_what_is_there()
+    {
+        string file = Path.Combine(_root, "not-a-folder");
+        File.WriteAllText(file, "stored");
+
+        var run = GameProcess.Run(["--headless", "--frames", "1", "--data-dir", Path.Combine(file, "freewheel")]);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Single(run.StderrLines);
+        Assert.Contains("cannot be written", run.Stderr);
+        Assert.Equal("stored", File.ReadAllText(file));
+    }
+
+    [Fact]
+    public void A_log_file_that_cannot_be_opened_exits_2()
+    {
+        string data = Path.Combine(_root, "data");
+        Directory.CreateDirectory(Path.Combine(data, GameLauncher.LogFileName));
+
+        var run = GameProcess.Run(["--headless", "--frames", "1", "--data-dir", data]);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains("The log file", Assert.Single(run.StderrLines));
+    }
+}

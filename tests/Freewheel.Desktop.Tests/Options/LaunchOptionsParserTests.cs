@@ -1,0 +1,125 @@
+using Freewheel.Desktop.Options;
+
+namespace Freewheel.Desktop.Tests.Options;
+
+public sealed class LaunchOptionsParserTests
+{
+    private static readonly Dictionary<string, string> Home = new() { ["HOME"] = "/home/rider", ["DISPLAY"] = ":0" };
+
+    private static ParseOutcome Parse(string args, IReadOnlyDictionary<string, string>? env = null)
+    {
+        env ??= Home;
+        var split = args.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        return LaunchOptionsParser.Parse(split, name => env.TryGetValue(name, out var v) ? v : null, TextWriter.Null);
+    }
+
+    [Theory]
+    [InlineData("--bogus", "Unrecognized command or argument '--bogus'")]
+    [InlineData("stray", "Unrecognized command or argument 'stray'")]
+    [InlineData("--frames", "--frames")]
+    [InlineData("--frames 0", "--frames '0' is not a whole number of at least 1")]
+    [InlineData("--frames -5", "--frames")]
+    [InlineData("--frames 1.5", "--frames '1.5' is not a whole number")]
+    [InlineData("--frames 99999999999", "--frames '99999999999' is not a whole number")]
+    [InlineData("--window 1280", "--window '1280' is not a size like 1280x720")]
+    [InlineData("--window 1280x", "--window '1280x' is not a size")]
+    [InlineData("--window x720", "--window 'x720' is not a size")]
+    [InlineData("--window 0x720", "--window '0x720' is not a size")]
+    [InlineData("--window 100x100", "each side 160 to 16384")]
+    [InlineData("--window 1280x720x3", "--window '1280x720x3' is not a size")]
+    [InlineData("--window +1280x720", "--window '+1280x720' is not a size")]
+    [InlineData("--headless --screenshot shot.png", "--screenshot needs a window")]
+    [InlineData("--headless --window 800x600", "cannot be used with --headless")]
+    [InlineData("--headless --fullscreen", "cannot be used with --headless")]
+    [InlineData("--report /no/such/folder/r.json", "the folder '/no/such/folder' does not exist")]
+    [InlineData("--screenshot /no/such/folder/s.png", "the folder '/no/such/folder' does not exist")]
+    [InlineData("--report /tmp", "--report '/tmp' is a folder, not a file")]
+    public void Bad_arguments_give_one_line_and_exit_code_2(string args, string expected)
+    {
+        var outcome = Parse(args);
+
+        Assert.Null(outcome.Options);
+        Assert.Equal(2, outcome.ExitCode);
+        Assert.Contains(expected, outcome.Error);
+        Assert.DoesNotContain('\n', outcome.Error!);
+    }
+
+    [Fact]
+    public void No_arguments_give_the_defaults()
+    {
+        var options = Parse("").Options!;
+
+        Assert.Equal("/home/rider/.local/share/freewheel", options.DataDirectory);
+        Assert.Equal(new WindowSize(1280, 720), options.Window);
+        Assert.False(options.Fullscreen || options.Mobile || options.Headless || options.Autopilot);
+        Assert.Null(options.Frames);
+        Assert.Null(options.ScreenshotPath);
+        Assert.Null(options.ReportPath);
+    }
+
+    [Fact]
+    public void Every_option_is_read()
+    {
+        var options = Parse("--data-dir /srv/fw --window 1600X900 --fullscreen --mobile --autopilot --frames 300 --screenshot /tmp/s.png --report /tmp/r.json").Options!;
+
+        Assert.Equal("/srv/fw", options.DataDirectory);
+        Assert.Equal(new WindowSize(1600, 900), options.Window);
+        Assert.True(options.Fullscreen && options.Mobile && options.Autopilot);
+        Assert.Equal(300, options.Frames);
+        Assert.Equal("/tmp/s.png", options.ScreenshotPath);
+        Assert.Equal("/tmp/r.json", options.ReportPath);
+    }
+
+    [Fact]
+    public void Headless_runs_take_frames_and_a_report()
+    {
+        var options = Parse("--headless --autopilot --frames 1000 --report /tmp/r.json").Options!;
+
+        Assert.True(options.Headless && options.Autopilot);
+        Assert.Equal(1000, options.Frames);
+    }
+
+    [Fact]
+    public void Relative_paths_become_absolute_from_the_working_folder()
+    {
+        var options = Parse("--data-dir data --report r.json --screenshot s.png").Options!;
+
+        string cwd = Directory.GetCurrentDirectory();
+        Assert.Equal(Path.Combine(cwd, "data"), options.DataDirectory);
+        Assert.Equal(Path.Combine(cwd, "r.json"), options.ReportPath);
+        Assert.Equal(Path.Combine(cwd, "s.png"), options.ScreenshotPath);
+    }
+
+    [Theory]
+    [InlineData("/xdg", "/home/rider", "/xdg/freewheel")]
+    [InlineData("relative/xdg", "/home/rider", "/home/rider/.local/share/freewheel")]
+    [InlineData("", "/home/rider", "/home/rider/.local/share/freewheel")]
+    public void The_default_data_folder_follows_XDG_then_HOME(string xdg, string home, string expected)
+    {
+        var env = new Dictionary<string, string> { ["XDG_DATA_HOME"] = xdg, ["HOME"] = home };
+
+        Assert.Equal(expected, Parse("", env).Options!.DataDirectory);
+    }
+
+    [Fact]
+    public void Without_HOME_or_XDG_the_data_folder_must_be_given()
+    {
+        var outcome = Parse("", new Dictionary<string, string>());
+
+        Assert.Equal(2, outcome.ExitCode);
+        Assert.Contains("pass --data-dir DIR", outcome.Error);
+        Assert.Equal("/d", Parse("--data-dir /d", new Dictionary<string, string>()).Options!.DataDirectory);
+    }
+
+    [Fact]
+    public void Help_is_printed_and_exits_0()
+    {
+        var help = new StringWriter();
+        var outcome = LaunchOptionsParser.Parse(["--help"], _ => null, help);
+
+        Assert.Null(outcome.Options);
+        Assert.Null(outcome.Error);
+        Assert.Equal(0, outcome.ExitCode);
+        Assert.Contains("--screenshot", help.ToString());
+    }
+}
