@@ -130,6 +130,19 @@ public class TweenLifetimeTests
     }
 
     [Fact]
+    public void A_callback_that_throws_while_completing_reaches_the_caller_and_leaves_the_sequence_dead()
+    {
+        var world = new TweenWorld();
+        var seq = world.Tweens.NewSequence()
+            .AppendInterval(1f)
+            .AppendCallback(() => throw new InvalidOperationException("bad callback"));
+        Assert.Throws<InvalidOperationException>(() => seq.Kill(complete: true));
+        Assert.False(seq.IsActive);
+        world.Frames(60);
+        Assert.Equal(0, world.Tweens.ActiveCount);
+    }
+
+    [Fact]
     public void Kill_by_target_stops_only_that_targets_top_level_tweens()
     {
         // A ramp switched off half-way: it stops where it is and a new ramp takes over from there.
