@@ -4,8 +4,9 @@ namespace Freewheel.Engine.Tweening;
 
 /// <summary>
 /// A handle to a timeline of tweens and callbacks, built right after <see cref="TweenSystem.NewSequence"/> and
-/// before it first plays. A tween added to it stops playing on its own; the sequence's link, target, time mode
-/// and loops are the ones that count. Converts to <see cref="Tween"/> for the shared settings and for nesting.
+/// before it first plays. A tween added to it stops playing on its own and keeps its ease, loops (a count, not
+/// endless) and completion callback, while its link, target and time mode no longer count: the sequence's do.
+/// Converts to <see cref="Tween"/> for the shared settings and for nesting.
 /// Main thread only.
 /// </summary>
 public readonly struct Sequence

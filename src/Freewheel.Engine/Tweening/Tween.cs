@@ -63,7 +63,7 @@ public readonly struct Tween
         return this;
     }
 
-    /// <summary>Sets the object that <see cref="TweenSystem.Kill(object, bool)"/> finds this tween by.</summary>
+    /// <summary>Sets the object that <see cref="TweenSystem.Kill(object, bool)"/> finds this tween by (compared by reference).</summary>
     public Tween SetTarget(object target)
     {
         ArgumentNullException.ThrowIfNull(target);

@@ -94,6 +94,11 @@ public sealed partial class TweenSystem : IFrameStage
             {
                 node.GotoEnd();
             }
+            catch
+            {
+                MarkKilled(node); // half-way to its end it cannot play on
+                throw;
+            }
             finally
             {
                 node.Updating = false;

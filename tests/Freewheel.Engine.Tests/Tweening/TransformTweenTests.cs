@@ -129,6 +129,19 @@ public class TransformTweenTests
     }
 
     [Fact]
+    public void Vector_tweens_through_a_getter_and_setter_reach_their_ends()
+    {
+        var world = new TweenWorld();
+        var anchored = new Vector2(5, 5);
+        var velocity = Vector3.Zero;
+        world.Tweens.To(() => anchored, v => anchored = v, new Vector2(-5, 15), 0.3f).SetEase(Ease.OutBack);
+        world.Tweens.To(() => velocity, v => velocity = v, new Vector3(1, 2, 3), 0.3f).SetEase(Ease.InOutSine);
+        world.Seconds(0.3f);
+        Assert.Equal(new Vector2(-5, 15), anchored);
+        Assert.Equal(new Vector3(1, 2, 3), velocity);
+    }
+
+    [Fact]
     public void Transform_and_material_tweens_have_their_object_as_target()
     {
         var world = new TweenWorld();

@@ -1,5 +1,4 @@
 using Freewheel.Engine.Core;
-using Freewheel.Engine.Logging;
 using Freewheel.Engine.Platform;
 using Freewheel.Engine.Tweening;
 
@@ -130,6 +129,19 @@ public class TweenLifetimeTests
     }
 
     [Fact]
+    public void A_callback_that_throws_while_completing_reaches_the_caller_and_leaves_the_sequence_dead()
+    {
+        var world = new TweenWorld();
+        var seq = world.Tweens.NewSequence()
+            .AppendInterval(1f)
+            .AppendCallback(() => throw new InvalidOperationException("bad callback"));
+        Assert.Throws<InvalidOperationException>(() => seq.Kill(complete: true));
+        Assert.False(seq.IsActive);
+        world.Frames(60);
+        Assert.Equal(0, world.Tweens.ActiveCount);
+    }
+
+    [Fact]
     public void Kill_by_target_stops_only_that_targets_top_level_tweens()
     {
         // A ramp switched off half-way: it stops where it is and a new ramp takes over from there.
@@ -202,24 +214,14 @@ public class TweenLifetimeTests
     public void A_tween_that_throws_is_logged_and_killed_and_the_others_play_on()
     {
         var world = new TweenWorld();
-        var sink = new MemorySink();
-        Log.AddSink(sink);
-        try
-        {
-            var failing = world.Tweens.To(() => 0f, _ => throw new InvalidOperationException("broken setter"), 1f, 1f);
-            var healthy = world.ValueTo(1f, 0.1f);
-            world.Seconds(0.1f);
-            Assert.False(failing.IsActive);
-            Assert.False(healthy.IsActive);
-            Assert.Equal(1f, world.Value);
-            var errors = sink.Lines.Where(l => l.Level == LogLevel.Error).ToList();
-            Assert.Single(errors);
-            Assert.Contains("broken setter", errors[0].Message);
-        }
-        finally
-        {
-            Log.RemoveSink(sink);
-        }
+        using var log = new LogCapture();
+        var failing = world.Tweens.To(() => 0f, _ => throw new InvalidOperationException("broken setter"), 1f, 1f);
+        var healthy = world.ValueTo(1f, 0.1f);
+        world.Seconds(0.1f);
+        Assert.False(failing.IsActive);
+        Assert.False(healthy.IsActive);
+        Assert.Equal(1f, world.Value);
+        Assert.Contains("broken setter", Assert.Single(log.Errors));
     }
 
     [Fact]

@@ -12,7 +12,7 @@ namespace Freewheel.Bench.Tweening;
 /// Read µs per frame from Mean and bytes per frame from Allocated (goal: 0 B).
 /// </summary>
 [MemoryDiagnoser]
-public class TweenBenchmarks
+public class TweenBenchmark
 {
     private GameRuntime _runtime = null!;
     private float[] _values = null!;
