@@ -7,20 +7,15 @@ namespace Freewheel.Desktop.Tests.Interface;
 /// <summary>The settings panel drawn by the real window under Xvfb, checked in the saved frame.</summary>
 public class SettingsPanelScreenshotTests(ITestOutputHelper output)
 {
-    private const string XvfbRun = "/usr/bin/xvfb-run";
-
-    [Fact]
+    [SkippableFact]
     public void The_open_settings_panel_shows_its_title_and_labels_as_readable_text()
     {
-        if (!File.Exists(XvfbRun))
-        {
-            output.WriteLine("SKIPPED: Xvfb is not installed, so no real window can be opened here.");
-            return;
-        }
+        string? xvfb = GameProcess.FindOnPath("xvfb-run");
+        Skip.If(xvfb == null, "xvfb-run is not installed, so no real window can be opened here.");
         string png = Path.Combine(Path.GetTempPath(), "freewheel-settings-" + Environment.ProcessId + ".png");
         try
         {
-            RunChild(png);
+            RunChild(xvfb!, png);
             var image = ImageResult.FromMemory(File.ReadAllBytes(png), ColorComponents.RedGreenBlue);
             Assert.Equal(1280, image.Width);
             Assert.Equal(720, image.Height);
@@ -40,10 +35,10 @@ public class SettingsPanelScreenshotTests(ITestOutputHelper output)
         }
     }
 
-    private void RunChild(string png)
+    private void RunChild(string xvfb, string png)
     {
         string assembly = typeof(WindowChild).Assembly.Location;
-        var start = new ProcessStartInfo(XvfbRun)
+        var start = new ProcessStartInfo(xvfb)
         {
             ArgumentList = { "-a", "-s", "-screen 0 1280x720x24", "dotnet", assembly, SettingsPanelPreview.Verb, png },
             RedirectStandardOutput = true,
