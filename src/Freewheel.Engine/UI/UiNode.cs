@@ -9,7 +9,6 @@ internal struct UiNode
     public Selectable? Owner;
     public UiRect ScreenRect; // pixels, top-left origin, y down
     public float Scale;
-    public float ScreenHeight;
     public Color Color;
     public bool Raycastable;
     public bool OwnerInteractable;

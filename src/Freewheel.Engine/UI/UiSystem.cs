@@ -183,7 +183,6 @@ public sealed class UiSystem : IFrameStage, IUiHitTest
             Owner = owner,
             ScreenRect = screen,
             Scale = scale,
-            ScreenHeight = _screenHeight,
             Color = color,
             // A subtree faded out completely is not there for the pointer either.
             Raycastable = graphic.RaycastTarget && blocks && groupAlpha > 0f,
