@@ -52,6 +52,9 @@ public abstract class Selectable : Component
 
     internal bool IsHovered { get; set; }
 
+    /// <summary>Interactable itself and under every enclosing group, as of the last layout.</summary>
+    internal bool InteractableInHierarchy { get; private set; } = true;
+
     internal void Press(Vector2 canvasPoint)
     {
         IsPressed = true;
@@ -77,6 +80,7 @@ public abstract class Selectable : Component
 
     internal void UpdateState(bool interactableInHierarchy)
     {
+        InteractableInHierarchy = interactableInHierarchy;
         State = !interactableInHierarchy ? SelectionState.Disabled
             : IsPressed ? SelectionState.Pressed
             : IsHovered ? SelectionState.Highlighted

@@ -241,7 +241,7 @@ public sealed class UiSystem : IFrameStage, IUiHitTest
         float hitScale = hit >= 0 ? _nodes[hit].Scale : 1f;
 
         var captured = track.Captured;
-        if (captured != null && (captured.IsDestroyed || !captured.IsActiveAndEnabled || !captured.Interactable))
+        if (captured != null && (captured.IsDestroyed || !captured.IsActiveAndEnabled || !captured.Interactable || !captured.InteractableInHierarchy))
         {
             captured.Cancel();
             track.Captured = captured = null;

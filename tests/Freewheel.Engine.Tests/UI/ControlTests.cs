@@ -238,4 +238,19 @@ public class ControlTests
         ui.Frame();
         Assert.Equal([true, false], held);
     }
+
+    [Fact]
+    public void Locking_the_group_of_a_held_button_releases_it()
+    {
+        var ui = new UiFixture();
+        var group = ui.Root.SceneObject.AddComponent<CanvasGroup>();
+        var jump = UiFactory.HoldButton(ui.Root, "jump", new Vector2(0.5f, 0.5f), Vector2.Zero, 200, Color.White, "", Color.Black);
+        ui.Frame();
+        ui.Pointer.Set(0, Centre, true);
+        ui.Frame();
+        Assert.True(jump.IsHeld);
+        group.Interactable = false;
+        ui.Frame(2);
+        Assert.False(jump.IsHeld);
+    }
 }
