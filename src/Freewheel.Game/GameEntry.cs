@@ -2,6 +2,7 @@ using CodeBase.Content;
 using CodeBase.Frame;
 using Freewheel.Engine.Core;
 using Freewheel.Engine.Physics;
+using Freewheel.Engine.Tweening;
 
 namespace CodeBase;
 
@@ -10,6 +11,7 @@ public static class GameEntry
 {
     public static void Install(GameRuntime runtime)
     {
+        TweenSystem.Install(runtime);
         PhysicsWorld.Install(runtime);
         runtime.Scenes.Define(0, "Boot", _ => { });
         runtime.Scenes.Define(1, "World 1", PracticeScene.Build);

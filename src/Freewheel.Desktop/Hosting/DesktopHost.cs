@@ -1,5 +1,7 @@
 using System.Diagnostics;
+using Freewheel.Desktop.Effects;
 using Freewheel.Desktop.Input;
+using Freewheel.Desktop.Interface;
 using Freewheel.Desktop.Options;
 using Freewheel.Desktop.Rendering;
 using Freewheel.Desktop.Reporting;
@@ -22,6 +24,9 @@ internal sealed class DesktopHost : IGameHost
     private readonly string? _screenshotPath;
     private readonly FrameTarget _target = new();
     private Renderer? _renderer;
+    private InterfaceRenderer? _interface;
+    private WorldEffectsRenderer? _effects;
+    private ImagePassRenderer? _imagePasses;
     private bool _windowOpen;
 
     private DesktopHost(FrameLimit limit, string? screenshotPath)
@@ -56,6 +61,9 @@ internal sealed class DesktopHost : IGameHost
     {
         _renderer = new Renderer(_target, shadows: true);
         runtime.Renderer = _renderer;
+        _interface = new InterfaceRenderer();
+        _effects = new WorldEffectsRenderer();
+        _imagePasses = new ImagePassRenderer();
         runtime.Input = new RaylibInputBackend(runtime.InputState, runtime.Screen, runtime.Platform.IsMobile);
     }
 
@@ -69,6 +77,9 @@ internal sealed class DesktopHost : IGameHost
             long start = Stopwatch.GetTimestamp();
             _target.EnsureSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             runtime.RunFrame((float)frameSeconds);
+            _effects?.DrawOver(_target, runtime);
+            _imagePasses?.DrawOver(_target, runtime);
+            _interface?.DrawOver(_target, runtime);
             SplashCard.Draw(_target, splash.Opacity(clock.Elapsed.TotalSeconds));
             _target.Present();
             frameSeconds = Stopwatch.GetElapsedTime(start).TotalSeconds;
@@ -95,6 +106,9 @@ internal sealed class DesktopHost : IGameHost
     public void Dispose()
     {
         _renderer?.Dispose();
+        _interface?.Dispose();
+        _effects?.Dispose();
+        _imagePasses?.Dispose();
         _target.Dispose();
         if (_windowOpen) Raylib.CloseWindow();
         _windowOpen = false;

@@ -18,8 +18,11 @@ public sealed class Animator : Component, IFrameUpdate
     /// <summary>The state the machine is in; the first added state until a transition moves it.</summary>
     public AnimatorState? CurrentState { get; private set; }
 
-    /// <summary>Seconds spent in the current state (scaled time).</summary>
+    /// <summary>Seconds spent in the current state (scaled time, or real time with <see cref="UseUnscaledTime"/>).</summary>
     public float StateTime { get; private set; }
+
+    /// <summary>Real time instead of scaled time, so the machine runs on while the game is paused (the loading screen).</summary>
+    public bool UseUnscaledTime { get; set; }
 
     /// <summary>Raised after the machine entered a state (not for the first state).</summary>
     public event Action<AnimatorState>? StateEntered;
@@ -70,7 +73,7 @@ public sealed class Animator : Component, IFrameUpdate
             StateEntered?.Invoke(next.To);
             return;
         }
-        StateTime += Runtime.Time.DeltaTime;
+        StateTime += UseUnscaledTime ? Runtime.Time.UnscaledDeltaTime : Runtime.Time.DeltaTime;
     }
 
     private AnimatorTransition? FirstMatch(List<AnimatorTransition> transitions, AnimatorState current)

@@ -8,6 +8,12 @@ public sealed class GamePortal(bool isDesktop, IClock serverClock)
 {
     public bool IsDesktop { get; } = isDesktop;
 
+    /// <summary>Picture downloads into interface images.</summary>
+    public ImageDownloader Images { get; init; } = new();
+
+    /// <summary>The portal the game runs on.</summary>
+    public PortalKind Kind { get; init; } = PortalKind.Local;
+
     /// <summary>The portal's idea of now (UTC).</summary>
     public DateTime ServerTime => serverClock.UtcNow;
 }

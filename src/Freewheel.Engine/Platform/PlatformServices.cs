@@ -20,6 +20,9 @@ public sealed class PlatformServices
 
     public SplashScreen Splash { get; } = new();
 
+    /// <summary>The platform of the build.</summary>
+    public TargetPlatform Target { get; init; } = TargetPlatforms.Running;
+
     /// <summary>Phone mode: touch controls on screen.</summary>
     public bool IsMobile { get; init; }
 

@@ -6,10 +6,24 @@ public sealed class RenderWorld
     private readonly List<MeshRenderer> _renderers = [];
     private readonly List<Camera> _cameras = [];
     private readonly List<Light> _lights = [];
+    private readonly List<ParticleSystem> _particleSystems = [];
+    private readonly List<SpriteRenderer> _sprites = [];
+    private readonly List<FullScreenMaterial> _imagePasses = [];
 
     public IReadOnlyList<MeshRenderer> Renderers => _renderers;
 
     public IReadOnlyList<Light> Lights => _lights;
+
+    public IReadOnlyList<ParticleSystem> ParticleSystems => _particleSystems;
+
+    public IReadOnlyList<SpriteRenderer> Sprites => _sprites;
+
+    /// <summary>Passes over the rendered picture, in order, before the interface is drawn.</summary>
+    public IReadOnlyList<FullScreenMaterial> ImagePasses => _imagePasses;
+
+    public void AddImagePass(FullScreenMaterial material) => _imagePasses.Add(material);
+
+    public void RemoveImagePass(FullScreenMaterial material) => _imagePasses.Remove(material);
 
     /// <summary>The camera drawn to the screen: the earliest enabled one.</summary>
     public Camera? MainCamera => _cameras.Count > 0 ? _cameras[0] : null;
@@ -25,6 +39,14 @@ public sealed class RenderWorld
     internal void Remove(Camera c) => _cameras.Remove(c);
 
     internal void Add(Light l) => _lights.Add(l);
+
+    internal void Add(ParticleSystem p) => _particleSystems.Add(p);
+
+    internal void Remove(ParticleSystem p) => _particleSystems.Remove(p);
+
+    internal void Add(SpriteRenderer s) => _sprites.Add(s);
+
+    internal void Remove(SpriteRenderer s) => _sprites.Remove(s);
 
     internal void Remove(Light l) => _lights.Remove(l);
 

@@ -64,6 +64,8 @@ public static class PracticeScene
         fov._minDistance = 5.5f;
         fov._maxDistance = 7f;
         fov._smooth = 3f;
+
+        WorldPresentationBuilder.Build(runtime, cameraObject);
     }
 
     private static void BuildCourse(GameRuntime runtime)

@@ -1,0 +1,142 @@
+using System.Numerics;
+using Freewheel.Engine.Core;
+using Freewheel.Engine.Randomness;
+
+namespace Freewheel.Engine.Rendering;
+
+/// <summary>
+/// Camera-facing particles emitted from the object's position, in bursts (<see cref="Emit"/>) or at a
+/// steady rate, moving in world space and fading from the start to the end colour and size over their
+/// life. The pool holds <see cref="MaxParticles"/>; a burst beyond it emits what fits. No allocation per
+/// frame (only when the pool size is changed).
+/// </summary>
+public sealed class ParticleSystem : Component, IFrameUpdate
+{
+    private Particle[] _particles = new Particle[128];
+    private int _count;
+    private float _emissionDebt;
+
+    public int MaxParticles
+    {
+        get => _particles.Length;
+        set
+        {
+            int size = Math.Max(1, value);
+            if (size == _particles.Length) return;
+            Array.Resize(ref _particles, size);
+            _count = Math.Min(_count, size);
+        }
+    }
+
+    /// <summary>Seconds each particle lives.</summary>
+    public float Lifetime { get; set; } = 1f;
+
+    public float MinSpeed { get; set; } = 1f;
+
+    public float MaxSpeed { get; set; } = 2f;
+
+    public float StartSize { get; set; } = 0.2f;
+
+    public float EndSize { get; set; } = 0.05f;
+
+    public Color StartColor { get; set; } = Color.White;
+
+    public Color EndColor { get; set; } = Color.White.WithAlpha(0f);
+
+    /// <summary>The mean direction of flight in the object's local space.</summary>
+    public Vector3 Direction { get; set; } = Axes.Up;
+
+    /// <summary>Half-angle of the cone of directions in degrees; 180 sends particles every way.</summary>
+    public float SpreadAngle { get; set; } = 30f;
+
+    /// <summary>Fraction of gravity (0, −9.81, 0) acting on the particles.</summary>
+    public float GravityModifier { get; set; }
+
+    /// <summary>Particles per second while <see cref="Emitting"/>; 0 emits only in bursts.</summary>
+    public float EmissionRate { get; set; }
+
+    public bool Emitting { get; set; } = true;
+
+    /// <summary>Soft round dots when null.</summary>
+    public Texture? Texture { get; set; }
+
+    /// <summary>Additive blending (glows, sparks) instead of alpha blending (smoke, dust).</summary>
+    public bool Additive { get; set; }
+
+    public int ParticleCount => _count;
+
+    /// <summary>The live particles, valid until the next frame.</summary>
+    public ReadOnlySpan<Particle> Particles => _particles.AsSpan(0, _count);
+
+    /// <summary>Emits up to <paramref name="count"/> particles at once.</summary>
+    public void Emit(int count)
+    {
+        Vector3 origin = Transform.Position;
+        Vector3 axis = Transform.TransformDirection(Direction);
+        axis = axis.LengthSquared() > 1e-10f ? Vector3.Normalize(axis) : Axes.Up;
+        for (int i = 0; i < count && _count < _particles.Length; i++)
+        {
+            _particles[_count++] = new Particle
+            {
+                Position = origin,
+                Velocity = RandomDirection(axis) * UnseededRandom.Range(MinSpeed, MaxSpeed),
+                Lifetime = MathF.Max(Lifetime, 1e-3f),
+                Color = StartColor,
+                Size = StartSize,
+            };
+        }
+    }
+
+    public void Clear() => _count = 0;
+
+    public void OnFrame()
+    {
+        float dt = Runtime.Time.DeltaTime;
+        if (Emitting && EmissionRate > 0f)
+        {
+            _emissionDebt += EmissionRate * dt;
+            int due = (int)_emissionDebt;
+            _emissionDebt -= due;
+            if (due > 0) Emit(due);
+        }
+        Step(dt);
+    }
+
+    protected internal override void OnEnable() => Runtime.Rendering.Add(this);
+
+    protected internal override void OnDisable() => Runtime.Rendering.Remove(this);
+
+    private void Step(float dt)
+    {
+        var gravity = new Vector3(0f, -9.81f * GravityModifier, 0f);
+        int i = 0;
+        while (i < _count)
+        {
+            ref var p = ref _particles[i];
+            p.Age += dt;
+            if (p.Age >= p.Lifetime)
+            {
+                p = _particles[--_count]; // order carries no meaning: the last one fills the gap
+                continue;
+            }
+            p.Velocity += gravity * dt;
+            p.Position += p.Velocity * dt;
+            float t = p.Age / p.Lifetime;
+            p.Color = Color.Lerp(StartColor, EndColor, t);
+            p.Size = StartSize + (EndSize - StartSize) * t;
+            i++;
+        }
+    }
+
+    private Vector3 RandomDirection(Vector3 axis)
+    {
+        float spread = Math.Clamp(SpreadAngle, 0f, 180f) * (MathF.PI / 180f);
+        float cosTheta = UnseededRandom.Range(MathF.Cos(spread), 1f);
+        float sinTheta = MathF.Sqrt(MathF.Max(0f, 1f - cosTheta * cosTheta));
+        float phi = UnseededRandom.Range(0f, MathF.Tau);
+        Vector3 helper = MathF.Abs(axis.Y) < 0.99f ? Axes.Up : Vector3.UnitX;
+        Vector3 u = Vector3.Normalize(Vector3.Cross(helper, axis));
+        Vector3 v = Vector3.Cross(axis, u);
+        return axis * cosTheta + (u * MathF.Cos(phi) + v * MathF.Sin(phi)) * sinTheta;
+    }
+}

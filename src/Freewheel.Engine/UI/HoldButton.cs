@@ -1,0 +1,39 @@
+using System.Numerics;
+using Freewheel.Engine.Input;
+
+namespace Freewheel.Engine.UI;
+
+/// <summary>
+/// A button that reports being held: <see cref="Pressed"/> when a pointer goes down on it,
+/// <see cref="Released"/> once per press when that pointer lifts, slides off it or is lost.
+/// </summary>
+public sealed class HoldButton : Selectable, IHoldButton
+{
+    private bool _held;
+
+    public event Action? Pressed;
+
+    public event Action? Released;
+
+    public bool IsHeld => _held;
+
+    protected override void OnPointerDown(Vector2 canvasPoint)
+    {
+        _held = true;
+        Pressed?.Invoke();
+    }
+
+    protected override void OnPointerDrag(Vector2 canvasPoint)
+    {
+        if (_held && !RectTransform.Rect.Contains(canvasPoint)) Release();
+    }
+
+    protected override void OnPointerUp(Vector2? canvasPoint) => Release();
+
+    private void Release()
+    {
+        if (!_held) return;
+        _held = false;
+        Released?.Invoke();
+    }
+}

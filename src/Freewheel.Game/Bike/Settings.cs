@@ -1,0 +1,53 @@
+using Freewheel.Engine.CameraRig;
+using Freewheel.Engine.Core;
+using Freewheel.Engine.UI;
+
+namespace CodeBase.Bike;
+
+/// <summary>
+/// The settings panel's sliders: the look sensitivity, stored per device kind. Each slider gets its
+/// value before its listener, so opening a scene writes nothing back.
+/// </summary>
+public sealed class Settings : Component, IFirstFrame
+{
+    public const string DESKTOP_SENSITIVITY = "DesktopSensitivity";
+    public const string MOBILE_SENSITIVITY = "MobileSensitivity";
+    private const float DEFAULT_SENSITIVITY = 0.5f;
+
+    private Slider? _soundSlider;
+    private Slider? _musicSlider;
+    private Slider? _sensitivitySlider;
+    private FollowCameraController? _cameraController;
+    private string _saveKey = DESKTOP_SENSITIVITY;
+
+    public Slider? SoundSlider => _soundSlider;
+
+    public Slider? MusicSlider => _musicSlider;
+
+    public Slider? SensitivitySlider => _sensitivitySlider;
+
+    /// <summary>Scene data: the three sliders and the camera controller (none in a scene without a follow camera).</summary>
+    public void Configure(Slider soundSlider, Slider musicSlider, Slider sensitivitySlider, FollowCameraController? cameraController)
+    {
+        _soundSlider = soundSlider;
+        _musicSlider = musicSlider;
+        _sensitivitySlider = sensitivitySlider;
+        _cameraController = cameraController;
+    }
+
+    public void OnFirstFrame()
+    {
+        var platform = Runtime.Platform;
+        _saveKey = platform.Portal.IsDesktop ? DESKTOP_SENSITIVITY : MOBILE_SENSITIVITY;
+        if (_sensitivitySlider == null) return;
+        _sensitivitySlider.Value = platform.Preferences.GetFloat(_saveKey, DEFAULT_SENSITIVITY);
+        _sensitivitySlider.onValueChanged += SaveSensitivity;
+        if (_cameraController != null) _cameraController.LookSensitivity = _sensitivitySlider.Value;
+    }
+
+    public void SaveSensitivity(float value)
+    {
+        Runtime.Platform.Preferences.SetFloat(_saveKey, value);
+        if (_cameraController != null) _cameraController.LookSensitivity = value;
+    }
+}

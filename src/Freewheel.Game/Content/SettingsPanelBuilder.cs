@@ -1,0 +1,63 @@
+using System.Numerics;
+using CodeBase.Bike;
+using CodeBase.Presentation;
+using Freewheel.Engine.CameraRig;
+using Freewheel.Engine.Core;
+using Freewheel.Engine.Rendering;
+using Freewheel.Engine.UI;
+
+namespace CodeBase.Content;
+
+/// <summary>The gear button (top right) and the settings panel with its three sliders.</summary>
+public static class SettingsPanelBuilder
+{
+    private static readonly Color Ink = Color.FromHex("#1E2A3A");
+    private static readonly Color PanelColor = Color.FromHex("#F4F6FA");
+    private static readonly Color Accent = Color.FromHex("#2E86DE");
+    private static readonly Color Track = Color.FromHex("#C9D3E0");
+
+    public static SettingsPanel Build(GameRuntime runtime, FollowCameraController? cameraController)
+    {
+        var canvas = UiFactory.Canvas(runtime, "Settings Canvas", sortOrder: 100);
+        var root = canvas.Transform;
+
+        var gear = UiFactory.Button(root, "Gear", new Vector2(1f, 1f), new Vector2(-80, -80), new Vector2(104, 104),
+            Color.White.WithAlpha(0.9f), "⚙", Ink);
+
+        var panel = UiFactory.Stretched(root, "Settings Panel");
+        UiFactory.Image(panel, Color.Black.WithAlpha(0.45f)); // dims and blocks the scene behind
+
+        var center = new Vector2(0.5f, 0.5f);
+        var size = new Vector2(960, 680);
+        UiFactory.Image(UiFactory.Rect(panel.Transform, "Shadow", center, new Vector2(0, -12), size + new Vector2(24, 24)),
+            Color.Black.WithAlpha(0.25f), 44);
+        var box = UiFactory.Rect(panel.Transform, "Box", center, Vector2.Zero, size);
+        UiFactory.Image(box, PanelColor, 36);
+        UiFactory.Text(UiFactory.Rect(box.Transform, "Title", new Vector2(0.5f, 1f), new Vector2(0, -80), new Vector2(800, 90)),
+            "Settings", 68, Ink);
+
+        var sound = Row(box.Transform, "Sound", 140);
+        var music = Row(box.Transform, "Music", 20);
+        var sensitivity = Row(box.Transform, "Sensitivity", -100);
+        sound.SetValueWithoutNotify(0.5f);
+        music.SetValueWithoutNotify(0.5f);
+
+        var close = UiFactory.Button(box.Transform, "Close", new Vector2(0.5f, 0f), new Vector2(0, 90), new Vector2(320, 96),
+            Accent, "Resume", Color.White);
+
+        var settings = canvas.SceneObject.AddComponent<Settings>();
+        settings.Configure(sound, music, sensitivity, cameraController);
+        var panelComponent = canvas.SceneObject.AddComponent<SettingsPanel>();
+        panelComponent.Configure(panel.SceneObject, gear, close);
+        return panelComponent;
+    }
+
+    private static Slider Row(Transform box, string label, float y)
+    {
+        UiFactory.Text(UiFactory.Rect(box, label + " Label", new Vector2(0f, 0.5f), new Vector2(220, y), new Vector2(300, 80)),
+            label, 44, Ink, TextAlignment.MiddleLeft);
+        var slider = UiFactory.Slider(box, label + " Slider", new Vector2(0f, 0.5f), new Vector2(640, y), new Vector2(520, 22),
+            Track, Accent, Ink);
+        return slider;
+    }
+}

@@ -1,0 +1,86 @@
+using System.Diagnostics;
+using StbImageSharp;
+using Xunit.Abstractions;
+
+namespace Freewheel.Desktop.Tests.Interface;
+
+/// <summary>The settings panel drawn by the real window under Xvfb, checked in the saved frame.</summary>
+public class SettingsPanelScreenshotTests(ITestOutputHelper output)
+{
+    [SkippableFact]
+    public void The_open_settings_panel_shows_its_title_and_labels_as_readable_text()
+    {
+        string? xvfb = GameProcess.FindOnPath("xvfb-run");
+        Skip.If(xvfb == null, "xvfb-run is not installed, so no real window can be opened here.");
+        string png = Path.Combine(Path.GetTempPath(), "freewheel-settings-" + Environment.ProcessId + ".png");
+        try
+        {
+            RunChild(xvfb!, png);
+            var image = ImageResult.FromMemory(File.ReadAllBytes(png), ColorComponents.RedGreenBlue);
+            Assert.Equal(1280, image.Width);
+            Assert.Equal(720, image.Height);
+
+            // The panel: its light face below the labels, the dimmed scene outside it.
+            Assert.True(IsNear(Pixel(image, 400, 470), (0xF4, 0xF6, 0xFA)), "the panel face is not drawn");
+            Assert.True(Brightness(Pixel(image, 100, 650)) < 140, "the scene behind the panel is not dimmed");
+
+            // Readable text: the title and a label are made of separate dark glyph strokes on the light face.
+            Assert.InRange(DarkRuns(image, 186, 520, 760), 8, 60);
+            Assert.InRange(DarkRuns(image, 426, 360, 520), 6, 60);
+            Assert.Equal(0, DarkRuns(image, 470, 360, 900)); // between the rows: no stray ink
+        }
+        finally
+        {
+            File.Delete(png);
+        }
+    }
+
+    private void RunChild(string xvfb, string png)
+    {
+        string assembly = typeof(WindowChild).Assembly.Location;
+        var start = new ProcessStartInfo(xvfb)
+        {
+            ArgumentList = { "-a", "-s", "-screen 0 1280x720x24", "dotnet", assembly, SettingsPanelPreview.Verb, png },
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        using var child = Process.Start(start)!;
+        var stderr = child.StandardError.ReadToEndAsync();
+        string stdout = child.StandardOutput.ReadToEnd();
+        if (!child.WaitForExit(120_000))
+        {
+            child.Kill(entireProcessTree: true);
+            Assert.Fail("The window child did not finish within two minutes.");
+        }
+        string errors = stderr.GetAwaiter().GetResult();
+        output.WriteLine(stdout + errors);
+        Assert.True(child.ExitCode == 0, "The window child failed: " + errors);
+        Assert.True(File.Exists(png), "No screenshot was saved.");
+    }
+
+    private static (int R, int G, int B) Pixel(ImageResult image, int x, int y)
+    {
+        int i = (y * image.Width + x) * 3;
+        return (image.Data[i], image.Data[i + 1], image.Data[i + 2]);
+    }
+
+    private static bool IsNear((int R, int G, int B) c, (int R, int G, int B) want) =>
+        Math.Abs(c.R - want.R) <= 12 && Math.Abs(c.G - want.G) <= 12 && Math.Abs(c.B - want.B) <= 12;
+
+    private static int Brightness((int R, int G, int B) c) => (c.R + c.G + c.B) / 3;
+
+    // Runs of dark pixels along a row: each glyph stroke crossed is one run.
+    private static int DarkRuns(ImageResult image, int y, int x0, int x1)
+    {
+        int runs = 0;
+        bool inDark = false;
+        for (int x = x0; x < x1; x++)
+        {
+            bool dark = Brightness(Pixel(image, x, y)) < 110;
+            if (dark && !inDark) runs++;
+            inDark = dark;
+        }
+        return runs;
+    }
+}

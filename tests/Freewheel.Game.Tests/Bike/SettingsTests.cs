@@ -1,0 +1,172 @@
+using System.Numerics;
+using CodeBase.Bike;
+using CodeBase.Content;
+using CodeBase.Presentation;
+using Freewheel.Engine.Input;
+using Freewheel.Engine.Platform;
+using Freewheel.Engine.CameraRig;
+using Freewheel.Engine.Core;
+using Freewheel.Engine.UI;
+
+namespace Freewheel.Game.Tests.Bike;
+
+public class SettingsTests
+{
+    private sealed class World(GameHarness game, SettingsPanel panel, FollowCameraController camera, ScriptedPointer pointer)
+    {
+        public GameHarness Game { get; } = game;
+        public SettingsPanel Panel { get; } = panel;
+        public FollowCameraController Camera { get; } = camera;
+        public ScriptedPointer Pointer { get; } = pointer;
+        public Settings Settings => Panel.GetComponent<Settings>()!;
+
+        public void Click(Vector2 at)
+        {
+            Pointer.Set(0, at, true);
+            Game.Frames(1);
+            Pointer.Set(0, at, false);
+            Game.Frames(1);
+        }
+    }
+
+    private static World Start(PlatformServices platform, bool withKeyboard = false)
+    {
+        SettingsPanel? panel = null;
+        FollowCameraController? camera = null;
+        var pointer = new ScriptedPointer();
+        var game = new GameHarness(platform, rt =>
+        {
+            UiSystem.For(rt).Pointers = pointer;
+            rt.Screen.SetSize(1920, 1080);
+            if (withKeyboard) rt.Input = new ScriptedInput(rt.InputState);
+            rt.Scenes.Define(1, "World 1", _ =>
+            {
+                camera = new SceneObject(rt, "Main Camera").AddComponent<FollowCameraController>();
+                camera.LookSensitivity = -1f;
+                panel = SettingsPanelBuilder.Build(rt, camera);
+            });
+        }).Start();
+        Assert.True(game.FramesUntilAsyncWork(() => panel != null));
+        game.Frames(2);
+        return new World(game, panel!, camera!, pointer);
+    }
+
+    [Fact]
+    public void A_first_launch_starts_at_half_sensitivity_without_writing_it()
+    {
+        var platform = PlatformServices.ForTests();
+        var world = Start(platform);
+        Assert.Equal(0.5f, world.Settings.SensitivitySlider!.Value);
+        Assert.Equal(0.5f, world.Camera.LookSensitivity);
+        Assert.False(platform.Preferences.HasKey(Settings.DESKTOP_SENSITIVITY));
+    }
+
+    [Theory]
+    [InlineData(false, Settings.DESKTOP_SENSITIVITY, Settings.MOBILE_SENSITIVITY)]
+    [InlineData(true, Settings.MOBILE_SENSITIVITY, Settings.DESKTOP_SENSITIVITY)]
+    public void A_change_is_stored_under_the_device_kinds_own_key_and_reaches_the_camera(bool mobile, string key, string otherKey)
+    {
+        var platform = PlatformServices.ForTests(isMobile: mobile);
+        var world = Start(platform);
+        world.Settings.SensitivitySlider!.Value = 0.8f;
+        Assert.Equal(0.8f, platform.Preferences.GetFloat(key));
+        Assert.False(platform.Preferences.HasKey(otherKey));
+        Assert.Equal(0.8f, world.Camera.LookSensitivity);
+    }
+
+    [Fact]
+    public void A_stored_sensitivity_comes_back_clamped_to_the_sliders_range()
+    {
+        var platform = PlatformServices.ForTests();
+        platform.Preferences.SetFloat(Settings.DESKTOP_SENSITIVITY, 0.3f);
+        Assert.Equal(0.3f, Start(platform).Camera.LookSensitivity);
+
+        var tooHigh = PlatformServices.ForTests();
+        tooHigh.Preferences.SetFloat(Settings.DESKTOP_SENSITIVITY, 7f);
+        var world = Start(tooHigh);
+        Assert.Equal(1f, world.Camera.LookSensitivity);
+        Assert.Equal(7f, tooHigh.Preferences.GetFloat(Settings.DESKTOP_SENSITIVITY)); // not written back on open
+    }
+
+    [Fact]
+    public void A_changed_sensitivity_is_there_again_after_a_relaunch()
+    {
+        var first = PlatformServices.ForTests();
+        Start(first).Settings.SensitivitySlider!.Value = 0.8f;
+
+        var relaunch = new PlatformServices
+        {
+            DataDirectory = first.DataDirectory,
+            Preferences = first.Preferences,
+            Clock = first.Clock,
+            Portal = first.Portal,
+        };
+        var world = Start(relaunch);
+        Assert.Equal(0.8f, world.Settings.SensitivitySlider!.Value);
+        Assert.Equal(0.8f, world.Camera.LookSensitivity);
+    }
+
+    [Fact]
+    public void The_gear_opens_the_panel_and_pauses_and_resume_closes_it_and_restores_time()
+    {
+        var world = Start(PlatformServices.ForTests());
+        var runtime = world.Game.Runtime;
+        var gear = new Vector2(1920 - 80, 80);
+        world.Click(gear);
+        Assert.True(world.Panel.IsOpen);
+        Assert.Equal(0f, runtime.Time.TimeScale);
+        Assert.True(runtime.AudioListener.Paused);
+
+        var ui = UiSystem.For(runtime);
+        world.Click(new Vector2(960, 540 + 340 - 90)); // Resume, at the bottom of the box
+        Assert.False(world.Panel.IsOpen);
+        Assert.Equal(1f, runtime.Time.TimeScale);
+        Assert.False(runtime.AudioListener.Paused);
+        Assert.False(ui.IsOverUi(new Vector2(960, 540)));
+    }
+
+    [Fact]
+    public void Escape_opens_and_closes_the_panel()
+    {
+        var world = Start(PlatformServices.ForTests(), withKeyboard: true);
+        var keys = (ScriptedInput)world.Game.Runtime.Input!;
+        keys.Press(KeyCode.Escape);
+        world.Game.Frames(3); // held: toggles once
+        Assert.True(world.Panel.IsOpen);
+        Assert.Equal(0f, world.Game.Runtime.Time.TimeScale);
+        keys.Release(KeyCode.Escape);
+        world.Game.Frames(1);
+        keys.Press(KeyCode.Escape);
+        world.Game.Frames(1);
+        Assert.False(world.Panel.IsOpen);
+        Assert.Equal(1f, world.Game.Runtime.Time.TimeScale);
+    }
+
+    [Fact]
+    public void Dragging_the_sensitivity_slider_in_the_open_panel_stores_the_value()
+    {
+        var platform = PlatformServices.ForTests();
+        var world = Start(platform);
+        world.Panel.Open();
+        world.Game.Frames(1);
+        var rect = world.Settings.SensitivitySlider!.RectTransform.Rect; // canvas units equal pixels at 1920×1080
+        var y = 1080 - rect.Center.Y;
+        world.Pointer.Set(0, new Vector2(rect.X + rect.Width * 0.5f, y), true);
+        world.Game.Frames(1);
+        world.Pointer.Set(0, new Vector2(rect.X + rect.Width * 0.9f, y), true);
+        world.Game.Frames(1);
+        world.Pointer.Set(0, new Vector2(rect.X + rect.Width * 0.9f, y), false);
+        world.Game.Frames(1);
+        Assert.Equal(0.9f, platform.Preferences.GetFloat(Settings.DESKTOP_SENSITIVITY), 3);
+    }
+
+    [Fact]
+    public void Leaving_the_scene_with_the_panel_open_does_not_leave_the_game_paused()
+    {
+        var world = Start(PlatformServices.ForTests());
+        world.Panel.Open();
+        world.Game.Runtime.Scenes.LoadAsync(1);
+        world.Game.Frames(2);
+        Assert.Equal(1f, world.Game.Runtime.Time.TimeScale);
+    }
+}
