@@ -6,6 +6,8 @@ namespace Freewheel.Engine.Audio.Synthesis;
 /// </summary>
 public sealed class Instrument
 {
+    private const int CONTROL_SAMPLES = 16;
+
     public Waveform Waveform { get; init; } = Waveform.Sine;
 
     public Envelope Envelope { get; init; } = new(0.01f, 0.2f, 0.6f, 0.2f);
@@ -55,34 +57,50 @@ public sealed class Instrument
         var high = new StateVariableFilter();
         double phaseA = 0, phaseB = 0.25;
         double detune = Math.Pow(2, DetuneCents / 1200.0);
+        var (left, right) = SynthBuffer.PanGains(Pan);
+        float envFrom = 0f, envTo = 0f;
+        var waveform = Waveform;
+        float noiseMix = NoiseMix, cutoff = Cutoff, highPass = HighPass, gain = Gain * velocity;
+        bool modulated = VibratoDepth != 0 || PitchDrop != 0, detuned = DetuneCents != 0;
+        double baseIncrement = frequency / rate;
         for (int i = 0; i < count; i++)
         {
-            float t = (float)i / rate;
-            float env = Envelope.Level(t, held);
-            double semis = VibratoDepth * Math.Sin(2 * Math.PI * VibratoRate * t);
-            if (PitchDrop != 0) semis += PitchDrop * Math.Exp(-t / PitchDropTime);
-            double f = frequency * Math.Pow(2, semis / 12.0);
-            double incA = f / rate;
-            float tone = Oscillator.Sample(Waveform, phaseA, incA);
-            if (DetuneCents != 0)
+            // The envelope (and the cutoff that follows it) moves at a control rate, one step per few samples.
+            if (i % CONTROL_SAMPLES == 0)
+            {
+                envFrom = Envelope.Level((float)i / rate, held);
+                envTo = Envelope.Level((float)(i + CONTROL_SAMPLES) / rate, held);
+            }
+            float env = envFrom + (envTo - envFrom) * (i % CONTROL_SAMPLES) * (1f / CONTROL_SAMPLES);
+            double incA = baseIncrement;
+            if (modulated)
+            {
+                float t = (float)i / rate;
+                double semis = VibratoDepth * Math.Sin(2 * Math.PI * VibratoRate * t);
+                if (PitchDrop != 0) semis += PitchDrop * Math.Exp(-t / PitchDropTime);
+                incA *= Math.Pow(2, semis / 12.0);
+            }
+            float tone = Oscillator.Sample(waveform, phaseA, incA);
+            if (detuned)
             {
                 double incB = incA * detune;
-                tone = 0.5f * (tone + Oscillator.Sample(Waveform, phaseB, incB));
+                tone = 0.5f * (tone + Oscillator.Sample(waveform, phaseB, incB));
                 phaseB += incB;
             }
             phaseA += incA;
-            float s = NoiseMix > 0 ? tone * (1 - NoiseMix) + noise.Next() * NoiseMix : tone;
-            if (Cutoff > 0)
+            float s = noiseMix > 0 ? tone * (1 - noiseMix) + noise.Next() * noiseMix : tone;
+            if (cutoff > 0)
             {
-                low.Process(s, CutoffFollowsEnvelope ? Cutoff * (0.2f + 0.8f * env) : Cutoff, 0.707f, rate);
+                low.Process(s, CutoffFollowsEnvelope ? cutoff * (0.2f + 0.8f * envFrom) : cutoff, 0.707f, rate);
                 s = low.Low;
             }
-            if (HighPass > 0)
+            if (highPass > 0)
             {
-                high.Process(s, HighPass, 0.707f, rate);
+                high.Process(s, highPass, 0.707f, rate);
                 s = high.High;
             }
-            buffer.AddPanned(first + i, s * env * Gain * velocity, Pan);
+            float value = s * env * gain;
+            buffer.Add(first + i, value * left, value * right);
         }
     }
 }

@@ -25,19 +25,39 @@ public sealed class SynthBuffer
 
     public float Seconds => (float)Frames / SampleRate;
 
-    /// <summary>Adds a mono value placed by <paramref name="pan"/> (−1 left .. 1 right, equal power).</summary>
-    public void AddPanned(int frame, float value, float pan)
+    /// <summary>Left and right gains that place a mono sound at <paramref name="pan"/> (−1 left .. 1 right, equal power, 1 each at the centre).</summary>
+    public static (float Left, float Right) PanGains(float pan)
     {
         float angle = (Math.Clamp(pan, -1f, 1f) + 1f) * MathF.PI / 4f;
-        Add(frame, value * MathF.Cos(angle) * MathF.Sqrt(2f), value * MathF.Sin(angle) * MathF.Sqrt(2f));
+        return (MathF.Cos(angle) * MathF.Sqrt(2f), MathF.Sin(angle) * MathF.Sqrt(2f));
     }
+
+    /// <summary>Adds a mono value to both channels.</summary>
+    public void Add(int frame, float value) => Add(frame, value, value);
 
     public void Add(int frame, float left, float right)
     {
-        if (Looping) frame = ((frame % Frames) + Frames) % Frames;
-        else if (frame < 0 || frame >= Frames) return;
+        if ((uint)frame >= (uint)Frames)
+        {
+            if (!Looping) return;
+            frame %= Frames;
+            if (frame < 0) frame += Frames;
+        }
         _samples[2 * frame] += left;
         _samples[2 * frame + 1] += right;
+    }
+
+    /// <summary>Fades the last <paramref name="seconds"/> to silence, so a sound cut short does not click.</summary>
+    public void FadeOut(float seconds)
+    {
+        int frames = Math.Min(Frames, (int)(seconds * SampleRate));
+        for (int i = 0; i < frames; i++)
+        {
+            float x = (float)(i + 1) / frames;
+            int frame = Frames - 1 - i;
+            _samples[2 * frame] *= x * x;
+            _samples[2 * frame + 1] *= x * x;
+        }
     }
 
     public float Peak()
