@@ -1,5 +1,6 @@
 using CodeBase.Content;
 using CodeBase.Frame;
+using Freewheel.Engine.Audio;
 using Freewheel.Engine.Core;
 
 namespace CodeBase;
@@ -9,8 +10,10 @@ public static class GameEntry
 {
     public static void Install(GameRuntime runtime)
     {
-        runtime.Scenes.Define(0, "Boot", _ => { });
+        runtime.Scenes.Define(0, "Boot", AudioContent.AddAudioManager);
         runtime.Scenes.Define(1, "World 1", TestArena.Build);
+        // Silent until a host gives the audio system a device (the window) or a capture buffer (tests).
+        AudioSystem.Install(runtime, new SilentAudioOutput());
         runtime.BeforeSplashScreen += SkipSplash.BeforeSplashScreen;
         runtime.AfterFirstSceneLoad += Bootstrapper.Initiailze;
     }

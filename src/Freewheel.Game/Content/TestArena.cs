@@ -7,5 +7,6 @@ public static class TestArena
 {
     public static void Build(Scene scene)
     {
+        AudioContent.AddMusicStarter(scene, "backgroundMusic");
     }
 }
