@@ -12,6 +12,9 @@ public interface IInputStage
 /// <summary>The rigid-body world: stepped at the fixed rate; trigger and contact callbacks are raised inside the step.</summary>
 public interface IPhysicsStage
 {
+    /// <summary>Called once per frame before its steps (even when none run): takes over moves made since the last step.</summary>
+    void BeginSteps();
+
     /// <summary>Advances the world by one fixed step.</summary>
     void Step(float deltaTime);
 

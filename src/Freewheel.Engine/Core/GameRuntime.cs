@@ -140,6 +140,7 @@ public sealed partial class GameRuntime
         float step = time.FixedDeltaTime;
         time.Accumulator += time.UnscaledDeltaTime * time.TimeScale;
         int steps = 0;
+        Physics?.BeginSteps();
         while (time.Accumulator >= step && steps < time.MaxStepsPerFrame)
         {
             time.Accumulator -= step;

@@ -1,5 +1,7 @@
 using CodeBase.Audio;
 using CodeBase.Audio.Synthesis;
+using CodeBase.Bike;
+using Freewheel.Engine.Animation;
 using Freewheel.Engine.Audio;
 using Freewheel.Engine.Core;
 using Freewheel.Engine.Scenes;
@@ -21,6 +23,9 @@ public static class AudioContent
 
     /// <summary>The music's level under the effects; the player's music slider scales it further.</summary>
     public const float MUSIC_SOURCE_VOLUME = 0.45f;
+
+    // Effects (0) come first, then the pedalling, then the music (128).
+    private const int PEDALING_PRIORITY = 64;
 
     /// <summary>
     /// Adds the configured audio manager to the scene being built. Only the first one survives: a copy
@@ -54,6 +59,27 @@ public static class AudioContent
             UISoundAudioMixerGroup = Group(mixer, UI_SOUND_GROUP),
         };
         ExposeParameters(mixer);
+    }
+
+    /// <summary>
+    /// Gives the bike its looping pedalling sound on the effects group: silent at a standstill, rising
+    /// with the speed ratio and a little louder above full speed.
+    /// </summary>
+    public static void AddPedalingSound(SceneObject bikeRoot, BikeController bike)
+    {
+        var obj = new SceneObject(bikeRoot.Runtime, "Pedaling Sound");
+        obj.Transform.SetParent(bikeRoot.Transform, keepWorldPose: false);
+        var source = obj.AddComponent<AudioSource>();
+        source.Clip = GameSounds.Instance.Pedaling;
+        source.Loop = true;
+        source.Volume = 0f;
+        source.Priority = PEDALING_PRIORITY;
+        source.OutputAudioMixerGroup = AudioSystem.Of(bikeRoot.Runtime)?.Mixer.FindGroup(SOUND_GROUP);
+        source.PlayOnAwake = true;
+        var pedaling = obj.AddComponent<PedalingSound>();
+        pedaling._audioSource = source;
+        pedaling._bikeController = bike;
+        pedaling._volumeFactorFromSpeedPercentage = new Curve((0.02f, 0f), (0.15f, 0.25f), (1f, 0.55f), (1.6f, 0.7f));
     }
 
     /// <summary>Adds an object that starts <paramref name="musicName"/> when the scene begins.</summary>

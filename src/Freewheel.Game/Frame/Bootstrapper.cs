@@ -1,3 +1,4 @@
+using CodeBase.Bike.Input;
 using Freewheel.Engine.Core;
 using Freewheel.Engine.Logging;
 using Freewheel.Engine.Platform;
@@ -55,6 +56,7 @@ public static class Bootstrapper
     private static void RegisterServices(PlatformServices platform)
     {
         var locator = ServiceLocator.Current!;
+        locator.Register<IInputService>(platform.Portal.IsDesktop ? new DesktopInputService(_runtime!.InputState) : new MobileInputService());
         locator.Register(new PlayerService());
     }
 

@@ -1,0 +1,10 @@
+namespace Freewheel.Engine.Input;
+
+/// <summary>An on-screen button that reports when it is pressed and when it is let go.</summary>
+public interface IHoldButton
+{
+    event Action? Pressed;
+
+    /// <summary>Raised when the finger lifts or leaves the button, once per press.</summary>
+    event Action? Released;
+}

@@ -1,0 +1,16 @@
+namespace Freewheel.Engine.Input;
+
+public enum TouchPhase
+{
+    /// <summary>The finger came down since the last frame.</summary>
+    Began,
+
+    /// <summary>The finger moved since the last frame.</summary>
+    Moved,
+
+    /// <summary>The finger is down and did not move.</summary>
+    Stationary,
+
+    /// <summary>The finger was lifted since the last frame; this is the touch's last frame.</summary>
+    Ended,
+}

@@ -1,0 +1,66 @@
+using System.Numerics;
+
+namespace Freewheel.Engine.Rendering;
+
+/// <summary>
+/// Collects vertices and triangles for a procedural mesh. Triangles are given so that
+/// cross(b - a, c - a) points out of the surface, as <see cref="Mesh"/> expects.
+/// </summary>
+public sealed class MeshBuilder
+{
+    private readonly List<Vector3> _vertices = [];
+    private readonly List<Vector3> _normals = [];
+    private readonly List<int> _indices = [];
+
+    public int VertexCount => _vertices.Count;
+
+    public int AddVertex(Vector3 position, Vector3 normal)
+    {
+        _vertices.Add(position);
+        _normals.Add(normal);
+        return _vertices.Count - 1;
+    }
+
+    public void AddTriangle(int a, int b, int c)
+    {
+        _indices.Add(a);
+        _indices.Add(b);
+        _indices.Add(c);
+    }
+
+    /// <summary>A flat quad a-b-c-d, counter-clockwise when seen from outside.</summary>
+    public void AddQuad(Vector3 a, Vector3 b, Vector3 c, Vector3 d)
+    {
+        var n = Vector3.Normalize(Vector3.Cross(b - a, c - a));
+        int i = AddVertex(a, n);
+        AddVertex(b, n);
+        AddVertex(c, n);
+        AddVertex(d, n);
+        AddTriangle(i, i + 1, i + 2);
+        AddTriangle(i, i + 2, i + 3);
+    }
+
+    /// <summary>A flat triangle, counter-clockwise when seen from outside.</summary>
+    public void AddFlatTriangle(Vector3 a, Vector3 b, Vector3 c)
+    {
+        var n = Vector3.Normalize(Vector3.Cross(b - a, c - a));
+        int i = AddVertex(a, n);
+        AddVertex(b, n);
+        AddVertex(c, n);
+        AddTriangle(i, i + 1, i + 2);
+    }
+
+    /// <summary>Appends another builder's geometry moved by <paramref name="transform"/>.</summary>
+    public void Append(Mesh mesh, Matrix4x4 transform)
+    {
+        int offset = _vertices.Count;
+        for (int i = 0; i < mesh.Vertices.Length; i++)
+        {
+            _vertices.Add(Vector3.Transform(mesh.Vertices[i], transform));
+            _normals.Add(Vector3.Normalize(Vector3.TransformNormal(mesh.Normals[i], transform)));
+        }
+        foreach (int index in mesh.Indices) _indices.Add(index + offset);
+    }
+
+    public Mesh Build(string name) => new(name, [.. _vertices], [.. _normals], [.. _indices]);
+}

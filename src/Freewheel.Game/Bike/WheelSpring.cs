@@ -1,0 +1,50 @@
+using System.Numerics;
+using Freewheel.Engine.Animation;
+using Freewheel.Engine.Core;
+using Freewheel.Engine.Physics;
+
+namespace CodeBase.Bike;
+
+/// <summary>
+/// A wheel point of the bike: while the bike floats, a ray down finds the ground and the wheel pushes the
+/// body with a ride-height spring along its own down axis and a sideways grip, both at the wheel point.
+/// </summary>
+public abstract class WheelSpring : Component, IFirstFrame, IPhysicsStep
+{
+    private const float RAY_LENGTH = 1.3f;
+    private const float NORMALIZE_EPSILON = 1e-5f;
+
+    internal BikeController _bikeController = null!;
+    internal float _rideHeight;
+    internal float _rideSpringStrength;
+    internal float _rideSpringDamper;
+    internal Curve _gripFactorFromSpeed = null!;
+    internal float _tireMass;
+
+    private PhysicsWorld _physics = null!;
+
+    public void OnFirstFrame() => _physics = PhysicsWorld.Of(Runtime);
+
+    public void OnPhysicsStep()
+    {
+        if (!_bikeController.Floating) return;
+        var origin = Transform.Position;
+        if (!_physics.RayCast(origin, -Vector3.UnitY, RAY_LENGTH, out var hit)) return;
+
+        var rb = _bikeController.Rigidbody;
+        var pv = rb.GetPointVelocity(origin);
+        var down = -Transform.Up;
+        var ov = hit.RigidBody?.Velocity ?? Vector3.Zero;
+        float rel = Vector3.Dot(down, pv) - Vector3.Dot(down, ov);
+        float x = hit.Distance - _rideHeight;
+        float f = x * _rideSpringStrength - rel * _rideSpringDamper;
+        rb.AddForceAtPosition(down * f, origin);
+
+        var r = Transform.Right;
+        float length = pv.Length();
+        var n = length > NORMALIZE_EPSILON ? pv / length : Vector3.Zero;
+        float g = _gripFactorFromSpeed.Evaluate(MathF.Abs(Vector3.Dot(r, n)));
+        float side = Vector3.Dot(r, pv);
+        rb.AddForceAtPosition(r * _tireMass * (-side * g / Runtime.Time.FixedDeltaTime), origin);
+    }
+}

@@ -1,0 +1,104 @@
+using System.Numerics;
+using Freewheel.Engine.Core;
+using Freewheel.Engine.Physics;
+
+namespace Freewheel.Engine.Tests.Physics;
+
+public class TriggerAndContactTests
+{
+    private sealed class Recorder : Component, ITriggerEnter, ITriggerExit, IContactEnter
+    {
+        public readonly List<string> Events = [];
+        public readonly List<ContactPoint> Points = [];
+        public RigidBody? OtherBody;
+
+        public void OnTriggerEnter(Collider other) => Events.Add("enter " + other.SceneObject.Name);
+
+        public void OnTriggerExit(Collider other) => Events.Add("exit " + other.SceneObject.Name);
+
+        public void OnContactEnter(Contact contact)
+        {
+            Events.Add("contact " + contact.Other.SceneObject.Name);
+            OtherBody = contact.OtherBody;
+            for (int i = 0; i < contact.PointCount; i++) Points.Add(contact.GetPoint(i));
+        }
+    }
+
+    [Fact]
+    public void A_body_passing_through_a_trigger_enters_and_exits_once_each_on_both_sides()
+    {
+        Recorder? zone = null, rider = null;
+        RigidBody? body = null;
+        var f = new PhysicsFixture(f =>
+        {
+            zone = f.Box("zone", Vector3.Zero, new Vector3(2, 2, 2), trigger: true).AddComponent<Recorder>();
+            body = f.Ball("rider", new Vector3(-4, 0, 0), gravity: false);
+            rider = body.SceneObject.AddComponent<Recorder>();
+            body.Velocity = new Vector3(5, 0, 0);
+        });
+        f.Frames(100);
+        Assert.Equal(["enter rider", "exit rider"], zone!.Events);
+        Assert.Equal(["enter zone", "exit zone"], rider!.Events);
+        Assert.Equal(5f, body!.Velocity.X, 3);
+    }
+
+    [Fact]
+    public void A_trigger_on_a_child_of_a_body_reports_to_its_own_object_and_the_other_sees_the_child()
+    {
+        Recorder? zone = null, child = null;
+        var f = new PhysicsFixture(f =>
+        {
+            zone = f.Box("zone", Vector3.Zero, new Vector3(2, 2, 2), trigger: true).AddComponent<Recorder>();
+            var rb = f.Ball("bike", new Vector3(-4, 0, 0), gravity: false);
+            var sensor = new SceneObject(f.Runtime, "sensor");
+            sensor.Transform.SetParent(rb.Transform, keepWorldPose: false);
+            sensor.AddComponent<SphereCollider>().IsTrigger = true;
+            child = sensor.AddComponent<Recorder>();
+            rb.Velocity = new Vector3(5, 0, 0);
+        });
+        f.Frames(100);
+        Assert.Equal(["enter zone", "exit zone"], child!.Events);
+        Assert.Equal(["enter bike", "enter sensor", "exit bike", "exit sensor"], zone!.Events.Order().ToList());
+    }
+
+    [Fact]
+    public void Disabling_a_trigger_ends_its_overlaps_and_enabling_it_again_reports_a_new_entry()
+    {
+        Recorder? body = null;
+        BoxCollider? zone = null;
+        var f = new PhysicsFixture(f =>
+        {
+            zone = f.Box("zone", Vector3.Zero, new Vector3(4, 4, 4), trigger: true).GetComponent<BoxCollider>();
+            var rb = f.Ball("body", Vector3.Zero, gravity: false);
+            body = rb.SceneObject.AddComponent<Recorder>();
+        });
+        f.Frames(3);
+        zone!.Enabled = false;
+        f.Frames(3);
+        zone.Enabled = true;
+        f.Frames(3);
+        Assert.Equal(["enter zone", "exit zone", "enter zone"], body!.Events);
+    }
+
+    [Fact]
+    public void A_landing_raises_one_contact_enter_per_side_with_normals_pointing_at_the_receiver()
+    {
+        Recorder? ground = null, ball = null;
+        RigidBody? rb = null;
+        var f = new PhysicsFixture(f =>
+        {
+            ground = f.Box("ground", new Vector3(0, -0.5f, 0), new Vector3(20, 1, 20)).AddComponent<Recorder>();
+            rb = f.Ball("ball", new Vector3(0, 2, 0));
+            ball = rb.SceneObject.AddComponent<Recorder>();
+        });
+        f.Frames(150);
+        Assert.Equal(["contact ground"], ball!.Events);
+        Assert.Equal(["contact ball"], ground!.Events);
+        Assert.Same(rb, ground.OtherBody);
+        Assert.Null(ball.OtherBody);
+        var seenByBall = ball.Points[0];
+        Assert.True(seenByBall.Normal.Y > 0.99f, "from the ground up towards the ball");
+        Assert.Equal(0f, seenByBall.Point.Y, 1);
+        Assert.True(ground.Points[0].Normal.Y < -0.99f, "from the ball down towards the ground");
+    }
+}

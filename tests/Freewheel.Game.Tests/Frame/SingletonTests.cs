@@ -1,0 +1,84 @@
+using CodeBase.Frame;
+using Freewheel.Engine.Core;
+using Freewheel.Engine.Platform;
+
+namespace Freewheel.Game.Tests.Frame;
+
+public class SingletonTests
+{
+    private sealed class TestManager : Singleton<TestManager>
+    {
+        public int Value;
+    }
+
+    private static GameRuntime RuntimeWith(Action<GameRuntime>? boot = null, Action<GameRuntime>? world = null)
+    {
+        var runtime = new GameRuntime(PlatformServices.ForTests());
+        runtime.Scenes.Define(0, "Boot", _ => boot?.Invoke(runtime));
+        runtime.Scenes.Define(1, "World", _ => world?.Invoke(runtime));
+        runtime.Start();
+        return runtime;
+    }
+
+    [Fact]
+    public void A_copy_brought_by_a_later_scene_destroys_itself_and_the_first_keeps_its_state()
+    {
+        SceneObject? copy = null;
+        var runtime = RuntimeWith(
+            boot: rt => new SceneObject(rt, "first").AddComponent<TestManager>(),
+            world: rt =>
+            {
+                copy = new SceneObject(rt, "copy");
+                copy.AddComponent<TestManager>();
+            });
+        var first = TestManager.Instance!;
+        first.Value = 7;
+
+        runtime.Scenes.LoadAsync(1);
+        runtime.RunFrame(0.02f);
+
+        Assert.True(copy!.IsDestroyed);
+        Assert.Same(first, TestManager.Instance);
+        Assert.Equal(7, TestManager.Instance!.Value);
+        Assert.Same(runtime.Scenes.Persistent, first.SceneObject.Scene);
+    }
+
+    [Fact]
+    public void Asked_for_before_the_scene_copy_is_created_the_copy_is_found_and_stays_alive()
+    {
+        TestManager? seen = null;
+        var runtime = RuntimeWith(boot: rt =>
+        {
+            var own = new SceneObject(rt, "own").AddComponent<TestManager>();
+            seen = TestManager.Instance;
+            Assert.Same(own, seen);
+        });
+        runtime.RunFrame(0.02f);
+        Assert.False(seen!.IsDestroyed);
+        Assert.Same(seen, TestManager.Instance);
+    }
+
+    [Fact]
+    public void Without_any_copy_one_is_made_on_an_object_named_after_the_type()
+    {
+        RuntimeWith();
+        var made = TestManager.Instance!;
+        Assert.Equal("TestManager", made.SceneObject.Name);
+        Assert.Same(made, TestManager.Instance);
+    }
+
+    [Fact]
+    public void After_the_application_quits_no_instance_is_given_and_none_is_made()
+    {
+        var runtime = RuntimeWith(boot: rt => new SceneObject(rt, "first").AddComponent<TestManager>());
+        runtime.RunFrame(0.02f);
+        runtime.Quit();
+        var before = new List<SceneObject>();
+        runtime.Scenes.CollectObjects(before);
+
+        Assert.Null(TestManager.Instance);
+        var after = new List<SceneObject>();
+        runtime.Scenes.CollectObjects(after);
+        Assert.Equal(before.Count, after.Count);
+    }
+}
