@@ -79,7 +79,7 @@ public static class AudioContent
         var pedaling = obj.AddComponent<PedalingSound>();
         pedaling._audioSource = source;
         pedaling._bikeController = bike;
-        pedaling._volumeFactorFromSpeedPercentage = new Curve((0.02f, 0f), (0.15f, 0.25f), (1f, 0.55f), (1.6f, 0.7f));
+        pedaling._volumeFactorFromSpeedPercentage = new Curve((0.02f, 0f), (0.15f, 0.18f), (1f, 0.4f), (1.6f, 0.5f));
     }
 
     /// <summary>Adds an object that starts <paramref name="musicName"/> when the scene begins.</summary>

@@ -25,7 +25,7 @@ internal static class PedalingLoopSound
             float t = (float)i / rate;
             float sinceTick = t % tickSpacing;
             int tickIndex = (int)(t / tickSpacing) % TICKS_PER_TURN;
-            float tickLevel = (tickIndex % 2 == 0 ? 1f : 0.7f) * MathF.Min(1f, sinceTick / 0.0004f) * MathF.Exp(-sinceTick / 0.0025f);
+            float tickLevel = (tickIndex % 2 == 0 ? 1f : 0.7f) * MathF.Min(1f, sinceTick / 0.001f) * MathF.Exp(-sinceTick / 0.003f);
             float n = noise.Next();
             tick.Process(n, 3800f, 2.5f, rate);
             hum.Process(n, 260f, 0.7f, rate);
