@@ -12,8 +12,8 @@ internal sealed class AudioGame
 
     public AudioGame(PlatformServices? platform = null)
     {
-        Capture = new BufferAudioOutput(capacitySeconds: 30);
-        Harness = new GameHarness(platform, runtime => AudioSystem.Of(runtime)!.Output = Capture);
+        Harness = new GameHarness(platform);
+        Capture = Harness.CaptureAudio(30f);
     }
 
     public GameHarness Harness { get; }

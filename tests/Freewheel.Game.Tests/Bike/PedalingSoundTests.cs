@@ -58,8 +58,7 @@ public class PedalingSoundTests
     public void Five_seconds_of_a_scripted_ride_heard_from_the_mixer_contain_the_jump()
     {
         var ride = new BikeRide().Settled();
-        var capture = new BufferAudioOutput(capacitySeconds: 5);
-        AudioSystem.Of(ride.Runtime)!.Output = capture;
+        var capture = ride.Game.CaptureAudio(5f);
         CodeBase.Audio.AudioManager.Instance!.SetMusicMuted(true); // the rider's own sounds only
         ride.Teleport(OpenGround);
         ride.Hold(KeyCode.W);
