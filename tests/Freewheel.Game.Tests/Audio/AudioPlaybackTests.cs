@@ -26,6 +26,22 @@ public class AudioPlaybackTests
     }
 
     [Fact]
+    public void Two_effects_on_the_first_channel_overlap_instead_of_cutting_each_other_off()
+    {
+        var game = new AudioGame().StartInWorld();
+        game.Manager.SetMusicMuted(true);
+        game.Manager.PlaySound("checkpoint", 1f, SoundChanel.First);
+        float one = AudioGame.Rms(game.Listen(0.2f), 0, 0.2);
+
+        game.Manager.PlaySound("checkpoint", 1f, SoundChanel.First);
+        var source = game.Source("SoundFirst")!;
+        Assert.Equal(2, source.PlayingOneShots);
+        game.Listen(1.4f); // the chime is 1.25 s long
+        Assert.Equal(0, source.PlayingOneShots);
+        Assert.True(one > 0.02f, $"chime rms {one}");
+    }
+
+    [Fact]
     public void A_music_change_fades_the_old_track_out_and_the_new_one_in_over_the_fade_time()
     {
         var game = new AudioGame().StartInWorld();
