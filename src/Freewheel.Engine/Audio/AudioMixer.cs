@@ -125,7 +125,6 @@ public sealed class AudioMixer
         voice.VolumeScale = volumeScale;
         voice.HasGain = false;
         voice.Serial = ++_serial;
-        voice.Active = true;
         _active[_activeCount++] = voice;
         return voice;
     }
@@ -163,7 +162,6 @@ public sealed class AudioMixer
         _activeCount--;
         _active[index] = _active[_activeCount];
         _active[_activeCount] = null!;
-        voice.Active = false;
         var source = voice.Source;
         voice.Source = null!;
         voice.Clip = null!;

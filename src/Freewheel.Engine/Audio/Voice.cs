@@ -19,6 +19,4 @@ internal sealed class Voice
 
     /// <summary>Start order, to steal the oldest of equally unimportant voices.</summary>
     public long Serial;
-
-    public bool Active;
 }
