@@ -24,6 +24,7 @@ public abstract class Collider : Component
     internal Vector3 StaticPosition;
     internal Quaternion StaticRotation;
     internal bool Placed;
+    internal int PlacedLayer;
 
     /// <summary>A trigger reports overlaps (enter and exit) but pushes nothing and is not hit by default ray casts.</summary>
     public bool IsTrigger

@@ -32,8 +32,22 @@ public sealed partial class PhysicsWorld
         _rayPost ??= AcceptsHit;
         float distance = float.IsPositiveInfinity(maxDistance) ? float.MaxValue : maxDistance;
         bool found = _world.DynamicTree.RayCast(origin.ToJ(), unit.ToJ(), distance, _rayPre, _rayPost, out var proxy, out var normal, out float lambda);
+        if (!found && _triangleColliders > 0)
+        {
+            // A ray exactly through an edge shared by two triangles misses both: look again a hair aside.
+            var aside = origin + Perpendicular(unit) * EdgeNudge;
+            found = _world.DynamicTree.RayCast(aside.ToJ(), unit.ToJ(), distance, _rayPre, _rayPost, out proxy, out normal, out lambda);
+        }
         _rayIgnoredBody = null;
         return found && Finish(origin, unit, proxy, normal, lambda, out hit);
+    }
+
+    private const float EdgeNudge = 1e-4f;
+
+    private static Vector3 Perpendicular(Vector3 unit)
+    {
+        var other = MathF.Abs(unit.X) < 0.9f ? Vector3.UnitX : Vector3.UnitY;
+        return Vector3.Normalize(Vector3.Cross(unit, other) + Vector3.Cross(unit, Vector3.UnitZ) * 0.5f);
     }
 
     private static bool Finish(Vector3 origin, Vector3 unit, IDynamicTreeProxy? proxy, JVector normal, float lambda, out RayHit hit)

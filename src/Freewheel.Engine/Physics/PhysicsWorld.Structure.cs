@@ -19,6 +19,7 @@ public sealed partial class PhysicsWorld
     private readonly List<Collider> _scratchColliders = [];
     private readonly List<RigidBodyShape> _scratchShapes = [];
     private readonly Dictionary<ulong, Collider> _collidersByShape = [];
+    private int _triangleColliders;
 
     /// <summary>Colliders currently in the world (static, and on bodies).</summary>
     public int ColliderCount { get; private set; }
@@ -96,6 +97,7 @@ public sealed partial class PhysicsWorld
                 c.Body = null;
                 c.Placed = false;
                 ColliderCount--;
+                if (!c.HasVolume) _triangleColliders--;
                 MarkDirty(c);
             }
             rb.Colliders.Clear();
@@ -117,6 +119,8 @@ public sealed partial class PhysicsWorld
             c.Body = owner;
             c.Placed = true;
             ColliderCount++;
+            if (!c.HasVolume) _triangleColliders++;
+            c.PlacedLayer = c.Layer;
             owner.Colliders.Add(c);
             MarkShapesDirty(owner);
         }
@@ -138,6 +142,7 @@ public sealed partial class PhysicsWorld
         if (!c.Placed) return;
         c.Placed = false;
         ColliderCount--;
+        if (!c.HasVolume) _triangleColliders--;
         ForgetShapes(c);
         if (c.StaticBody != null)
         {
@@ -167,6 +172,8 @@ public sealed partial class PhysicsWorld
         c.StaticBody = body;
         c.Placed = true;
         ColliderCount++;
+        if (!c.HasVolume) _triangleColliders++;
+        c.PlacedLayer = c.Layer;
         _staticColliders.Add(c);
         var frame = new ShapeFrame(Vector3.Zero, Quaternion.Identity, t.LossyScale);
         try
@@ -275,6 +282,31 @@ public sealed partial class PhysicsWorld
     {
         foreach (var shape in c.Shapes) _collidersByShape.Remove(shape.ShapeId);
         if (c.IsTrigger || _triggers.Contains(c)) _triggers.Remove(c);
+    }
+
+    /// <summary>
+    /// Contacts that exist are not filtered again, so a collider moved to another layer is built anew:
+    /// its old contacts go, and the new layer decides from the next step on.
+    /// </summary>
+    private void RebuildMovedLayers()
+    {
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var rb = _bodies[i];
+            for (int j = 0; j < rb.Colliders.Count; j++)
+            {
+                var c = rb.Colliders[j];
+                if (c.Layer == c.PlacedLayer) continue;
+                c.PlacedLayer = c.Layer;
+                MarkShapesDirty(rb);
+            }
+        }
+        for (int i = 0; i < _staticColliders.Count; i++)
+        {
+            var c = _staticColliders[i];
+            if (c.Layer != c.PlacedLayer) MarkDirty(c);
+        }
+        Flush();
     }
 
     /// <summary>Moves static colliders whose objects the game moved.</summary>

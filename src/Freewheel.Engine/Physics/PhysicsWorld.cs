@@ -64,6 +64,7 @@ public sealed partial class PhysicsWorld : IPhysicsStage, IDisposable
     public void BeginSteps()
     {
         Flush();
+        RebuildMovedLayers();
         SyncStaticColliders();
         for (int i = 0; i < _bodies.Count; i++)
         {

@@ -72,7 +72,7 @@ internal sealed class BikeModel
         {
             // Arms reach from the shoulders down and forward to the grips.
             var shoulder = new Vector3(x, 0.5f, 0.02f);
-            var hand = new Vector3(x * 1.15f, 0.12f, 0.5f);
+            var hand = new Vector3(x * 1.2f, 0.37f, 0.6f);
             Tube(torso.Transform, "Arm", shoulder, hand, 0.09f, _shirt);
             Shape(torso.Transform, "Hand", Meshes.Sphere(0.05f), hand, _skin);
         }

@@ -71,6 +71,11 @@ public static class PracticeScene
     private static void BuildCourse(GameRuntime runtime)
     {
         Solid(runtime, "Ground", new Vector3(0, -0.5f, 50), new Vector3(60, 1, 140), GroundColor);
+        // Low borders keep the bike on the field.
+        Solid(runtime, "Border Left", new Vector3(-30.5f, 0.5f, 50), new Vector3(1, 1, 140), SideColor);
+        Solid(runtime, "Border Right", new Vector3(30.5f, 0.5f, 50), new Vector3(1, 1, 140), SideColor);
+        Solid(runtime, "Border Back", new Vector3(0, 0.5f, -20.5f), new Vector3(62, 1, 1), SideColor);
+        Solid(runtime, "Border Front", new Vector3(0, 0.5f, 120.5f), new Vector3(62, 1, 1), SideColor);
 
         // A first ramp to get airborne.
         Ramp(runtime, "Kicker", new Vector3(0, 0, 14), 4f, 1.1f, 5f);
