@@ -54,4 +54,26 @@ public class AudioRingTests
         Assert.Equal(total - 8, ring.Dropped);
         Assert.Equal(0, ring.Count);
     }
+
+    [Fact]
+    public void Dropping_the_oldest_frames_crossfades_from_where_playback_was_into_what_is_kept()
+    {
+        var ring = new AudioRing(16);
+        ring.Write(Frames(0, 6)); // read head at 6 after this read
+        ring.Read(new float[12]);
+        ring.Write(Frames(6, 14)); // wraps: frames 6..19
+
+        ring.DropOldest(8, crossfadeFrames: 3);
+
+        var read = new float[12];
+        Assert.Equal(6, ring.Read(read));
+        // Kept frames 14..19; the first three blend from 6, 7, 8 (what would have played) into 14, 15, 16.
+        Assert.Equal(6 * 0.75f + 14 * 0.25f, read[0], 4);
+        Assert.Equal(7 * 0.5f + 15 * 0.5f, read[2], 4);
+        Assert.Equal(8 * 0.25f + 16 * 0.75f, read[4], 4);
+        Assert.Equal(-(8 * 0.25f + 16 * 0.75f), read[5], 4);
+        Assert.Equal(17, read[6]);
+        Assert.Equal(19, read[10]);
+        Assert.Equal(8, ring.Dropped);
+    }
 }

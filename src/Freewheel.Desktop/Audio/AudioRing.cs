@@ -39,6 +39,28 @@ internal sealed class AudioRing(int capacityFrames)
         Count += frames;
     }
 
+    /// <summary>
+    /// Drops <paramref name="frames"/> of the oldest frames without a click: the frames that now come
+    /// first fade in over <paramref name="crossfadeFrames"/> while the ones that would have come first
+    /// fade out, so what is heard runs on from where it was.
+    /// </summary>
+    public void DropOldest(int frames, int crossfadeFrames)
+    {
+        frames = Math.Clamp(frames, 0, Count);
+        int fade = Math.Min(crossfadeFrames, Count - frames);
+        for (int i = 0; i < fade; i++)
+        {
+            float toNew = (i + 1f) / (fade + 1f);
+            int old = 2 * ((_readFrame + i) % CapacityFrames);
+            int kept = 2 * ((_readFrame + frames + i) % CapacityFrames);
+            _samples[kept] = _samples[old] * (1 - toNew) + _samples[kept] * toNew;
+            _samples[kept + 1] = _samples[old + 1] * (1 - toNew) + _samples[kept + 1] * toNew;
+        }
+        _readFrame = (_readFrame + frames) % CapacityFrames;
+        Count -= frames;
+        Dropped += frames;
+    }
+
     /// <summary>Moves up to <paramref name="stereo"/>'s length of the oldest frames into it; returns the frames moved.</summary>
     public int Read(Span<float> stereo)
     {

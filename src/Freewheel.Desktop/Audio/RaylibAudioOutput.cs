@@ -8,12 +8,17 @@ namespace Freewheel.Desktop.Audio;
 /// <summary>
 /// The sound card: one raylib audio stream of 32-bit float stereo, refilled on the main thread from the
 /// frames the mixer wrote. Playback starts once three device buffers are queued: two go to the card and
-/// one stays as slack for uneven frame times (about 64 ms from mixer to ear).
+/// one stays as slack for uneven frame times (about 64 ms from mixer to ear). A long frame (loading, a
+/// stall) queues more than that; the surplus is dropped with a crossfade, or every later sound would be
+/// heard late by as much.
 /// </summary>
 internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
 {
     private const int DEVICE_BUFFER_FRAMES = 1024;
-    private const int QUEUE_FRAMES = 8 * DEVICE_BUFFER_FRAMES;
+    private const int QUEUE_FRAMES = 16 * DEVICE_BUFFER_FRAMES;
+    private const int SLACK_FRAMES = DEVICE_BUFFER_FRAMES;
+    private const int MOST_QUEUED_FRAMES = 3 * DEVICE_BUFFER_FRAMES;
+    private const int CROSSFADE_FRAMES = 256;
 
     private readonly AudioStream _stream;
     private readonly AudioRing _queue = new(QUEUE_FRAMES);
@@ -64,12 +69,14 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         _queue.Write(stereo);
         if (!_playing)
         {
-            if (_queue.Count < 3 * DEVICE_BUFFER_FRAMES) return;
+            if (_queue.Count < 2 * DEVICE_BUFFER_FRAMES + SLACK_FRAMES) return;
+            KeepLatencyDown(2 * DEVICE_BUFFER_FRAMES + SLACK_FRAMES);
             Feed();
             Raylib.PlayAudioStream(_stream);
             _playing = true;
         }
         Feed();
+        if (_queue.Count > MOST_QUEUED_FRAMES) KeepLatencyDown(SLACK_FRAMES);
     }
 
     public void Dispose()
@@ -78,6 +85,11 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         _disposed = true;
         Raylib.UnloadAudioStream(_stream);
         Raylib.CloseAudioDevice();
+    }
+
+    private void KeepLatencyDown(int keepFrames)
+    {
+        if (_queue.Count > keepFrames) _queue.DropOldest(_queue.Count - keepFrames, CROSSFADE_FRAMES);
     }
 
     // Refills every buffer the card has finished with, whole buffers only: a part-filled one would be a gap.
