@@ -1,5 +1,6 @@
 using CodeBase.Content;
 using CodeBase.Frame;
+using Freewheel.Engine.Audio;
 using Freewheel.Engine.Core;
 using Freewheel.Engine.Physics;
 using Freewheel.Engine.Tweening;
@@ -13,7 +14,9 @@ public static class GameEntry
     {
         TweenSystem.Install(runtime);
         PhysicsWorld.Install(runtime);
-        runtime.Scenes.Define(0, "Boot", _ => { });
+        // Silent until a host gives the audio system a device (the window) or a capture buffer (tests).
+        AudioSystem.Install(runtime, new SilentAudioOutput());
+        runtime.Scenes.Define(0, "Boot", AudioContent.AddAudioManager);
         runtime.Scenes.Define(1, "World 1", PracticeScene.Build);
         runtime.BeforeSplashScreen += SkipSplash.BeforeSplashScreen;
         runtime.AfterFirstSceneLoad += Bootstrapper.Initiailze;

@@ -1,4 +1,5 @@
 using CodeBase;
+using Freewheel.Engine.Audio;
 using Freewheel.Engine.Core;
 using Freewheel.Engine.Platform;
 
@@ -27,6 +28,14 @@ public sealed class GameHarness
     {
         Runtime.Start();
         return this;
+    }
+
+    /// <summary>From now on, keeps the latest <paramref name="seconds"/> of what the game plays (it is silent otherwise).</summary>
+    public BufferAudioOutput CaptureAudio(float seconds = 10f)
+    {
+        var capture = new BufferAudioOutput(capacitySeconds: seconds);
+        AudioSystem.Of(Runtime)!.Output = capture;
+        return capture;
     }
 
     public void Frames(int count)

@@ -1,4 +1,5 @@
 using CodeBase;
+using Freewheel.Desktop.Audio;
 using Freewheel.Desktop.Hosting;
 using Freewheel.Desktop.Options;
 using Freewheel.Desktop.Reporting;
@@ -79,6 +80,7 @@ internal static class GameLauncher
         {
             Log.Info($"Freewheel starting ({(options.Headless ? "headless" : "window")}, data in {options.DataDirectory})");
             var runtime = CreateRuntime(options, store);
+            using var audio = RaylibAudioOutput.Open(runtime, options.Headless);
             var recorder = new RunRecorder();
             int exitCode = 0;
             try

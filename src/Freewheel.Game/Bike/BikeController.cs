@@ -1,10 +1,12 @@
 using System.Collections;
 using System.Numerics;
+using CodeBase.Audio;
 using CodeBase.Bike.Input;
 using CodeBase.Frame;
 using Freewheel.Engine.Animation;
 using Freewheel.Engine.Core;
 using Freewheel.Engine.Physics;
+using Freewheel.Engine.Randomness;
 using Freewheel.Engine.Routines;
 
 namespace CodeBase.Bike;
@@ -186,6 +188,8 @@ public sealed class BikeController : Component, IFrameUpdate, IPhysicsStep
         _rb.AddForce(Axes.Up * MathF.Sqrt(_jumpHeight * gravityY * -2) * _rb.Mass, ForceMode.Impulse);
         DisableFloating();
         _coyoteTimeCounter = 0;
+        var audio = AudioManager.Instance;
+        audio?.PlaySound(audio.Clips.jump, UnseededRandom.Range(0.9f, 1.1f), SoundChanel.First);
         onJump?.Invoke();
     }
 

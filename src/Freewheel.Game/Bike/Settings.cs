@@ -1,3 +1,4 @@
+using CodeBase.Audio;
 using Freewheel.Engine.CameraRig;
 using Freewheel.Engine.Core;
 using Freewheel.Engine.UI;
@@ -5,8 +6,9 @@ using Freewheel.Engine.UI;
 namespace CodeBase.Bike;
 
 /// <summary>
-/// The settings panel's sliders: the look sensitivity, stored per device kind. Each slider gets its
-/// value before its listener, so opening a scene writes nothing back.
+/// The settings panel's sliders: sound and music volumes through the audio manager, and the look
+/// sensitivity stored per device kind. Each slider gets its value before its listener, so opening a
+/// scene writes nothing back.
 /// </summary>
 public sealed class Settings : Component, IFirstFrame
 {
@@ -37,6 +39,21 @@ public sealed class Settings : Component, IFirstFrame
 
     public void OnFirstFrame()
     {
+        var audio = AudioManager.Instance;
+        if (audio != null)
+        {
+            if (_soundSlider != null)
+            {
+                _soundSlider.Value = audio.GetSoundVolume();
+                _soundSlider.onValueChanged += audio.SetSoundVolume;
+            }
+            if (_musicSlider != null)
+            {
+                _musicSlider.Value = audio.GetMusicVolume();
+                _musicSlider.onValueChanged += audio.SetMusicVolume;
+            }
+        }
+
         var platform = Runtime.Platform;
         _saveKey = platform.Portal.IsDesktop ? DESKTOP_SENSITIVITY : MOBILE_SENSITIVITY;
         if (_sensitivitySlider == null) return;

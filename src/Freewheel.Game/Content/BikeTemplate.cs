@@ -89,6 +89,8 @@ public static class BikeTemplate
         animation._leanSmoothing = 6f;
         animation._maxLayingAngle = 18f;
 
+        AudioContent.AddPedalingSound(root, bike);
+
         var pose = model.BuildRider(animation);
         var animator = root.AddComponent<PlayerAnimator>();
         animator._animator = pose._animator;

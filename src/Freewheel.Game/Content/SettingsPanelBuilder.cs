@@ -1,4 +1,5 @@
 using System.Numerics;
+using CodeBase.Audio;
 using CodeBase.Bike;
 using CodeBase.Presentation;
 using Freewheel.Engine.CameraRig;
@@ -47,6 +48,9 @@ public static class SettingsPanelBuilder
 
         var settings = canvas.SceneObject.AddComponent<Settings>();
         settings.Configure(sound, music, sensitivity, cameraController);
+        var volumes = canvas.SceneObject.AddComponent<AudioSettingsView>();
+        volumes._soundSlider = sound.SetValueWithoutNotify;
+        volumes._musicSlider = music.SetValueWithoutNotify;
         var panelComponent = canvas.SceneObject.AddComponent<SettingsPanel>();
         panelComponent.Configure(panel.SceneObject, gear, close);
         return panelComponent;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using CodeBase.Audio;
 using CodeBase.Bike;
 using CodeBase.Content;
 using CodeBase.Presentation;
@@ -49,6 +50,24 @@ public class SettingsTests
         Assert.True(game.FramesUntilAsyncWork(() => panel != null));
         game.Frames(2);
         return new World(game, panel!, camera!, pointer);
+    }
+
+    [Fact]
+    public void The_volume_sliders_show_the_stored_volumes_and_drive_the_audio_manager()
+    {
+        var platform = PlatformServices.ForTests();
+        platform.Preferences.SetFloat(AudioManagerSettings.MUSIC_VOLUME_KEY, 0.3f);
+        var world = Start(platform);
+        var audio = AudioManager.Instance!;
+        Assert.Equal(0.3f, world.Settings.MusicSlider!.Value, 3);
+        Assert.Equal(audio.GetSoundVolume(), world.Settings.SoundSlider!.Value, 3);
+
+        world.Settings.SoundSlider.Value = 0.2f;
+        world.Settings.MusicSlider.Value = 0.9f;
+
+        Assert.Equal(0.2f, audio.GetSoundVolume(), 3);
+        Assert.Equal(0.9f, audio.GetMusicVolume(), 3);
+        Assert.Equal(0.9f, platform.Preferences.GetFloat(AudioManagerSettings.MUSIC_VOLUME_KEY), 3);
     }
 
     [Fact]

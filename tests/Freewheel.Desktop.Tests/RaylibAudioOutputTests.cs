@@ -1,0 +1,32 @@
+using Freewheel.Desktop.Audio;
+using Freewheel.Engine.Audio;
+using Freewheel.Engine.Core;
+using Freewheel.Engine.Logging;
+using Freewheel.Engine.Platform;
+
+namespace Freewheel.Desktop.Tests;
+
+public class RaylibAudioOutputTests
+{
+    [Fact]
+    public void A_headless_run_opens_no_device_and_says_once_that_it_is_silent()
+    {
+        var sink = new MemorySink();
+        Log.AddSink(sink);
+        try
+        {
+            var runtime = new GameRuntime(PlatformServices.ForTests());
+            var silent = new SilentAudioOutput();
+            AudioSystem.Install(runtime, silent);
+
+            Assert.Null(RaylibAudioOutput.Open(runtime, headless: true));
+
+            Assert.Same(silent, AudioSystem.Of(runtime)!.Output);
+            Assert.Single(sink.Lines, l => l.Message.StartsWith("Audio:", StringComparison.Ordinal));
+        }
+        finally
+        {
+            Log.RemoveSink(sink);
+        }
+    }
+}
