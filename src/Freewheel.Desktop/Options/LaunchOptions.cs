@@ -13,8 +13,6 @@ internal sealed record LaunchOptions
 
     public bool Headless { get; init; }
 
-    public bool Autopilot { get; init; }
-
     /// <summary>Quit after this many frames; null runs until the game or the player quits.</summary>
     public int? Frames { get; init; }
 

@@ -18,14 +18,13 @@ internal static class LaunchOptionsParser
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in fullscreen" };
         var mobile = new Option<bool>("--mobile") { Description = "Phone mode: on-screen controls, the mouse acts as touch" };
         var headless = new Option<bool>("--headless") { Description = "No window, GPU or sound: simulate with the fixed step as fast as possible" };
-        var autopilot = new Option<bool>("--autopilot") { Description = "The bike rides the course by itself" };
         var frames = new Option<string>("--frames") { Description = "Quit after N frames", HelpName = "N" };
         var screenshot = new Option<string>("--screenshot") { Description = "Save the last frame as PNG before quitting", HelpName = "FILE" };
         var report = new Option<string>("--report") { Description = "Write a JSON run report at exit", HelpName = "FILE" };
 
         var root = new RootCommand("Freewheel: a 3D physics bike game.")
         {
-            dataDir, window, fullscreen, mobile, headless, autopilot, frames, screenshot, report,
+            dataDir, window, fullscreen, mobile, headless, frames, screenshot, report,
         };
 
         var result = root.Parse(args);
@@ -48,7 +47,6 @@ internal static class LaunchOptionsParser
                 Fullscreen = result.GetValue(fullscreen),
                 Mobile = result.GetValue(mobile),
                 Headless = isHeadless,
-                Autopilot = result.GetValue(autopilot),
                 Frames = ParseFrames(result.GetValue(frames)),
                 ScreenshotPath = ResolveOutputFile(result.GetValue(screenshot), "--screenshot"),
                 ReportPath = ResolveOutputFile(result.GetValue(report), "--report"),

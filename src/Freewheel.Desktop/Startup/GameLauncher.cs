@@ -125,7 +125,6 @@ internal static class GameLauncher
             Clock = clock,
             Portal = new GamePortal(isDesktop: !options.Mobile, clock),
             IsMobile = options.Mobile,
-            Autopilot = options.Autopilot,
         };
         var runtime = new GameRuntime(platform);
         GameEntry.Install(runtime);

@@ -26,9 +26,6 @@ public sealed class PlatformServices
     /// <summary>Phone mode: touch controls on screen.</summary>
     public bool IsMobile { get; init; }
 
-    /// <summary>The bike rides the course by itself.</summary>
-    public bool Autopilot { get; init; }
-
     /// <summary>A run with fixed settings for tests: in-memory store, desktop device, a fixed clock.</summary>
     public static PlatformServices ForTests(string? dataDirectory = null, bool isMobile = false)
     {

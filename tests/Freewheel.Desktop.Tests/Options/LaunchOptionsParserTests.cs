@@ -51,7 +51,7 @@ public sealed class LaunchOptionsParserTests
 
         Assert.Equal("/home/rider/.local/share/freewheel", options.DataDirectory);
         Assert.Equal(new WindowSize(1280, 720), options.Window);
-        Assert.False(options.Fullscreen || options.Mobile || options.Headless || options.Autopilot);
+        Assert.False(options.Fullscreen || options.Mobile || options.Headless);
         Assert.Null(options.Frames);
         Assert.Null(options.ScreenshotPath);
         Assert.Null(options.ReportPath);
@@ -60,11 +60,11 @@ public sealed class LaunchOptionsParserTests
     [Fact]
     public void Every_option_is_read()
     {
-        var options = Parse("--data-dir /srv/fw --window 1600X900 --fullscreen --mobile --autopilot --frames 300 --screenshot /tmp/s.png --report /tmp/r.json").Options!;
+        var options = Parse("--data-dir /srv/fw --window 1600X900 --fullscreen --mobile --frames 300 --screenshot /tmp/s.png --report /tmp/r.json").Options!;
 
         Assert.Equal("/srv/fw", options.DataDirectory);
         Assert.Equal(new WindowSize(1600, 900), options.Window);
-        Assert.True(options.Fullscreen && options.Mobile && options.Autopilot);
+        Assert.True(options.Fullscreen && options.Mobile);
         Assert.Equal(300, options.Frames);
         Assert.Equal("/tmp/s.png", options.ScreenshotPath);
         Assert.Equal("/tmp/r.json", options.ReportPath);
@@ -73,9 +73,9 @@ public sealed class LaunchOptionsParserTests
     [Fact]
     public void Headless_runs_take_frames_and_a_report()
     {
-        var options = Parse("--headless --autopilot --frames 1000 --report /tmp/r.json").Options!;
+        var options = Parse("--headless --frames 1000 --report /tmp/r.json").Options!;
 
-        Assert.True(options.Headless && options.Autopilot);
+        Assert.True(options.Headless);
         Assert.Equal(1000, options.Frames);
     }
 
