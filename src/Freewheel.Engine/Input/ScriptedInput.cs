@@ -4,7 +4,7 @@ using Freewheel.Engine.Core;
 namespace Freewheel.Engine.Input;
 
 /// <summary>
-/// Input played from code, for tests, headless rides and the autopilot. The scripted devices keep what
+/// Input played from code, for tests and headless rides. The scripted devices keep what
 /// they were told until told otherwise; like real devices, a change shows only from the next latch on.
 /// Actions scheduled with <see cref="At"/> run in the latch of their frame, before it is sampled.
 /// </summary>
