@@ -175,7 +175,18 @@ public sealed partial class PhysicsWorld
         if (!c.HasVolume) _triangleColliders++;
         c.PlacedLayer = c.Layer;
         _staticColliders.Add(c);
-        var frame = new ShapeFrame(Vector3.Zero, Quaternion.Identity, t.LossyScale);
+        BuildShapes(c, new ShapeFrame(Vector3.Zero, Quaternion.Identity, t.LossyScale));
+        foreach (var shape in c.Shapes)
+        {
+            body.AddShape(shape, MassInertiaUpdateMode.Preserve);
+            _collidersByShape[shape.ShapeId] = c;
+        }
+        if (c.IsTrigger) _triggers.Add(c);
+    }
+
+    // A collider whose shape cannot be built (a degenerate mesh, say) is left without shapes, not fatal.
+    private static void BuildShapes(Collider c, ShapeFrame frame)
+    {
         try
         {
             c.BuildShapes(c.Shapes, frame);
@@ -185,12 +196,6 @@ public sealed partial class PhysicsWorld
             Log.Error($"Collider on '{c.SceneObject.Name}' could not be built: {e.Message}");
             c.Shapes.Clear();
         }
-        foreach (var shape in c.Shapes)
-        {
-            body.AddShape(shape, MassInertiaUpdateMode.Preserve);
-            _collidersByShape[shape.ShapeId] = c;
-        }
-        if (c.IsTrigger) _triggers.Add(c);
     }
 
     /// <summary>Builds a body's shapes again around its centre of mass and sets its mass and inertia.</summary>
@@ -216,15 +221,7 @@ public sealed partial class PhysicsWorld
             var origin = Vector3.Transform(ct.Position - bodyPosition, inverseRotation) - centre;
             var frame = new ShapeFrame(origin, Quaternion.Normalize(inverseRotation * ct.Rotation), ct.LossyScale);
             c.Shapes.Clear();
-            try
-            {
-                c.BuildShapes(c.Shapes, frame);
-            }
-            catch (Exception e)
-            {
-                Log.Error($"Collider on '{c.SceneObject.Name}' could not be built: {e.Message}");
-                c.Shapes.Clear();
-            }
+            BuildShapes(c, frame);
             foreach (var shape in c.Shapes)
             {
                 body.AddShape(shape, MassInertiaUpdateMode.Preserve);
