@@ -9,7 +9,7 @@ using Freewheel.Engine.UI;
 
 namespace CodeBase.Content;
 
-/// <summary>The gear button (top right) and the settings panel with its three sliders.</summary>
+/// <summary>The gear button (top right) and the settings panel: three sliders and the two mute boxes.</summary>
 public static class SettingsPanelBuilder
 {
     private static readonly Color Ink = Color.FromHex("#1E2A3A");
@@ -42,6 +42,10 @@ public static class SettingsPanelBuilder
         var sensitivity = Row(box.Transform, "Sensitivity", -100);
         sound.SetValueWithoutNotify(0.5f);
         music.SetValueWithoutNotify(0.5f);
+        UiFactory.Text(UiFactory.Rect(box.Transform, "Mute Label", new Vector2(0f, 0.5f), new Vector2(880, 210), new Vector2(140, 50)),
+            "Mute", 32, Ink);
+        var soundMute = MuteBox(box.Transform, "Sound", 140);
+        var musicMute = MuteBox(box.Transform, "Music", 20);
 
         var close = UiFactory.Button(box.Transform, "Close", new Vector2(0.5f, 0f), new Vector2(0, 90), new Vector2(320, 96),
             Accent, "Resume", Color.White);
@@ -51,6 +55,12 @@ public static class SettingsPanelBuilder
         var volumes = canvas.SceneObject.AddComponent<AudioSettingsView>();
         volumes._soundSlider = sound.SetValueWithoutNotify;
         volumes._musicSlider = music.SetValueWithoutNotify;
+        var audio = AudioManager.Instance;
+        soundMute.SetIsOnWithoutNotify(audio?.GetSoundMuted() ?? false);
+        musicMute.SetIsOnWithoutNotify(audio?.GetMusicMuted() ?? false);
+        var audioCalls = canvas.SceneObject.AddComponent<AudioManagerComponent>();
+        soundMute.onValueChanged += audioCalls.ToggleSoundMuted;
+        musicMute.onValueChanged += audioCalls.ToggleMusicMuted;
         var panelComponent = canvas.SceneObject.AddComponent<SettingsPanel>();
         panelComponent.Configure(panel.SceneObject, gear, close);
         return panelComponent;
@@ -60,8 +70,11 @@ public static class SettingsPanelBuilder
     {
         UiFactory.Text(UiFactory.Rect(box, label + " Label", new Vector2(0f, 0.5f), new Vector2(220, y), new Vector2(300, 80)),
             label, 44, Ink, TextAlignment.MiddleLeft);
-        var slider = UiFactory.Slider(box, label + " Slider", new Vector2(0f, 0.5f), new Vector2(640, y), new Vector2(520, 22),
+        var slider = UiFactory.Slider(box, label + " Slider", new Vector2(0f, 0.5f), new Vector2(580, y), new Vector2(420, 22),
             Track, Accent, Ink);
         return slider;
     }
+
+    private static Toggle MuteBox(Transform box, string label, float y) =>
+        UiFactory.Toggle(box, label + " Mute", new Vector2(0f, 0.5f), new Vector2(880, y), 56, Track, Ink);
 }

@@ -71,6 +71,33 @@ public class SettingsTests
     }
 
     [Fact]
+    public void The_mute_boxes_show_the_stored_mutes_and_mute_through_the_audio_manager()
+    {
+        var platform = PlatformServices.ForTests();
+        platform.Preferences.SetInt(AudioManagerSettings.MUSIC_MUTE_KEY, 1);
+        var world = Start(platform);
+        var audio = AudioManager.Instance!;
+        var soundMute = FindToggle(world, "Sound Mute");
+        var musicMute = FindToggle(world, "Music Mute");
+        Assert.False(soundMute.IsOn);
+        Assert.True(musicMute.IsOn);
+
+        soundMute.IsOn = true;
+        musicMute.IsOn = false;
+
+        Assert.True(audio.GetSoundMuted());
+        Assert.False(audio.GetMusicMuted());
+        Assert.Equal(1, platform.Preferences.GetInt(AudioManagerSettings.SOUND_MUTE_KEY));
+    }
+
+    private static Toggle FindToggle(World world, string name)
+    {
+        var toggles = new List<Toggle>();
+        world.Panel.SceneObject.GetComponentsInChildren(toggles, includeInactive: true);
+        return toggles.Single(t => t.SceneObject.Name == name);
+    }
+
+    [Fact]
     public void A_first_launch_starts_at_half_sensitivity_without_writing_it()
     {
         var platform = PlatformServices.ForTests();
