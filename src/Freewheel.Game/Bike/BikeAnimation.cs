@@ -87,8 +87,8 @@ public sealed class BikeAnimation : Component, IFirstFrame, IFrameUpdate
     /// <summary>Degrees (-180..180) from <paramref name="from"/> to <paramref name="to"/> about the world up axis.</summary>
     internal static float SignedAngle(Vector3 from, Vector3 to)
     {
-        float denominator = MathF.Sqrt(from.LengthSquared() * to.LengthSquared());
-        float unsigned = denominator < 1e-15f ? 0 : MathF.Acos(Math.Clamp(Vector3.Dot(from, to) / denominator, -1f, 1f)) * RAD_TO_DEG;
+        float lengths = from.LengthSquared() * to.LengthSquared();
+        float unsigned = lengths < 1e-15f ? 0 : MathF.Acos(Math.Clamp(Vector3.Dot(from, to) / MathF.Sqrt(lengths), -1f, 1f)) * RAD_TO_DEG;
         return Vector3.Dot(Vector3.Cross(from, to), Axes.Up) < 0 ? -unsigned : unsigned;
     }
 

@@ -63,6 +63,8 @@ public class BikeFeedbackTests
         var to = new Vector3(MathF.Sin(r), 0, MathF.Cos(r));
         Assert.Equal(expected, BikeAnimation.SignedAngle(Vector3.UnitZ, to), 2);
         Assert.Equal(0f, BikeAnimation.SignedAngle(Vector3.UnitZ, Vector3.Zero));
+        // Lengths whose squares multiply to below 1e-15 count as no direction at all.
+        Assert.Equal(0f, BikeAnimation.SignedAngle(Vector3.UnitZ, new Vector3(3e-8f, 0, 0)));
     }
 
     [Theory]
