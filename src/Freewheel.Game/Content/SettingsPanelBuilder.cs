@@ -53,8 +53,8 @@ public static class SettingsPanelBuilder
         var settings = canvas.SceneObject.AddComponent<Settings>();
         settings.Configure(sound, music, sensitivity, cameraController);
         var volumes = canvas.SceneObject.AddComponent<AudioSettingsView>();
-        volumes._soundSlider = sound.SetValueWithoutNotify;
-        volumes._musicSlider = music.SetValueWithoutNotify;
+        volumes._soundSlider = sound;
+        volumes._musicSlider = music;
         var audio = AudioManager.Instance;
         soundMute.SetIsOnWithoutNotify(audio?.GetSoundMuted() ?? false);
         musicMute.SetIsOnWithoutNotify(audio?.GetMusicMuted() ?? false);

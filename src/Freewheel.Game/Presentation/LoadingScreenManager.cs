@@ -12,8 +12,8 @@ namespace CodeBase.Presentation;
 /// </summary>
 public sealed class LoadingScreenManager : Singleton<LoadingScreenManager>, IFirstFrame, IFrameUpdate
 {
-    private const string REVEAL = "Reveal";
-    private const string HIDE = "Hide";
+    internal const string REVEAL = "Reveal";
+    internal const string HIDE = "Hide";
 
     private Animator? _animatorComponent;
     private bool _hideOnNextFrame;

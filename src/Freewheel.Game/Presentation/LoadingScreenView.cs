@@ -42,11 +42,11 @@ public sealed class LoadingScreenView : Component, IFrameUpdate
         view._revealing = animator.AddState("Revealing");
         view._shown = animator.AddState("Shown");
         view._hiding = animator.AddState("Hiding");
-        hidden.AddTransition(view._revealing).WhenTrigger("Reveal");
-        hidden.AddTransition(hidden).WhenTrigger("Hide"); // nothing to hide: the request is dropped
+        hidden.AddTransition(view._revealing).WhenTrigger(LoadingScreenManager.REVEAL);
+        hidden.AddTransition(hidden).WhenTrigger(LoadingScreenManager.HIDE); // nothing to hide: the request is dropped
         view._revealing.AddTransition(view._shown).AfterSeconds(REVEAL_SECONDS);
-        view._shown.AddTransition(view._hiding).WhenTrigger("Hide");
-        view._shown.AddTransition(view._revealing).WhenTrigger("Reveal"); // already covered: reported again
+        view._shown.AddTransition(view._hiding).WhenTrigger(LoadingScreenManager.HIDE);
+        view._shown.AddTransition(view._revealing).WhenTrigger(LoadingScreenManager.REVEAL); // already covered: reported again
         view._hiding.AddTransition(hidden).AfterSeconds(HIDE_SECONDS);
         animator.StateEntered += state =>
         {

@@ -165,6 +165,22 @@ public class AudioManagerTests
     }
 
     [Fact]
+    public void Music_started_by_clip_is_known_by_the_clips_name()
+    {
+        using var log = new LogCapture();
+        var game = new AudioGame().StartInWorld();
+        var garage = game.Manager.Clips.garageMusic!;
+
+        game.Manager.PlayMusic(garage);
+        game.Manager.PlayMusic("garageMusic");
+        game.Manager.PlayMusic(garage);
+        game.Harness.Frames(250);
+
+        Assert.Equal(2, log.Sink.Lines.Count(l => l.Message == "Music already playing: garageMusic"));
+        Assert.Same(garage, game.Source("Music")!.Clip);
+    }
+
+    [Fact]
     public void Clips_map_all_eight_names_in_table_order_to_their_clips()
     {
         var game = new AudioGame().StartInWorld();

@@ -1,6 +1,10 @@
+using System.Numerics;
 using CodeBase.Audio;
 using CodeBase.Frame;
+using Freewheel.Engine.Core;
 using Freewheel.Engine.Logging;
+using Freewheel.Engine.Rendering;
+using Freewheel.Engine.UI;
 
 namespace Freewheel.Game.Tests.Audio;
 
@@ -168,20 +172,29 @@ public class AudioPlaybackTests
         platform.Preferences.SetFloat("SM_SoundVolume", 0.3f);
         platform.Preferences.SetFloat("SM_MusicVolume", 0.7f);
         var game = new AudioGame(platform).StartInWorld();
-        float sound = -1, music = -1;
 
-        var panel = new Freewheel.Engine.Core.SceneObject(game.Runtime, "Settings");
+        var panel = UiFactory.Canvas(game.Runtime, "Settings").SceneObject;
+        var soundSlider = Slider(panel, "Sound");
+        var musicSlider = Slider(panel, "Music");
+        int notified = 0;
+        soundSlider.onValueChanged += _ => notified++;
+        musicSlider.onValueChanged += _ => notified++;
         var view = panel.AddComponent<AudioSettingsView>();
-        view._soundSlider = v => sound = v;
-        view._musicSlider = v => music = v;
+        view._soundSlider = soundSlider;
+        view._musicSlider = musicSlider;
         var controls = panel.AddComponent<AudioManagerComponent>();
         game.Harness.Frames(1);
+        Assert.Equal((0.3f, 0.7f), (soundSlider.Value, musicSlider.Value));
+        Assert.Equal(0, notified); // showing the stored volumes writes nothing back
+
         controls.ToggleSoundMuted(true);
         controls.SetMusicVolume(0.25f);
 
-        Assert.Equal((0.3f, 0.7f), (sound, music));
         Assert.Equal(-80f, game.Parameter("VolumeSounds"));
         Assert.Equal(-12.041f, game.Parameter("MusicVolume"), 1e-3f);
         Assert.Equal(1, platform.Preferences.GetInt("SM_SoundMute", -1));
     }
+
+    private static Slider Slider(SceneObject panel, string name) =>
+        UiFactory.Slider(panel.Transform, name, Vector2.Zero, Vector2.Zero, new Vector2(100, 20), Color.White, Color.White, Color.White);
 }

@@ -1,3 +1,4 @@
+using System.Net;
 using System.Numerics;
 using CodeBase.Presentation;
 using Freewheel.Engine.Core;
@@ -146,5 +147,52 @@ public class PlatformPresentationTests
         Assert.Empty(runtime.Rendering.ImagePasses);
         effect.SceneObject.Destroy();
         Assert.Empty(runtime.Rendering.ImagePasses);
+    }
+
+    private sealed class PictureServer(byte[] picture) : HttpMessageHandler
+    {
+        public string? AskedFor;
+
+        protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
+        {
+            AskedFor = request.RequestUri!.ToString();
+            return Task.FromResult(new HttpResponseMessage(HttpStatusCode.OK) { Content = new ByteArrayContent(picture) });
+        }
+    }
+
+    // A 1 × 1 PNG.
+    private static readonly byte[] TinyPng = Convert.FromBase64String(
+        "iVBORw0KGgoAAAANSUhEUgAAAAEAAAABCAYAAAAfFcSJAAAADUlEQVR42mNk+M9QDwADhgGAWjR9awAAAABJRU5ErkJggg==");
+
+    [Fact]
+    public void The_request_test_downloads_its_picture_into_its_image_when_the_scene_starts()
+    {
+        var server = new PictureServer(TinyPng);
+        using var images = new ImageDownloader(server);
+        var baseline = PlatformServices.ForTests();
+        var platform = new PlatformServices
+        {
+            DataDirectory = baseline.DataDirectory,
+            Preferences = baseline.Preferences,
+            Clock = baseline.Clock,
+            Portal = new GamePortal(true, baseline.Clock) { Images = images },
+        };
+        Image? image = null;
+        var runtime = Run(platform, rt =>
+        {
+            var canvas = UiFactory.Canvas(rt, "c");
+            image = UiFactory.Image(UiFactory.Stretched(canvas.Transform, "picture"), Color.White);
+            image.SceneObject.AddComponent<RequestTest>().Configure("https://example.com/banner.png", image);
+        });
+
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (image!.Sprite == null && clock.Elapsed.TotalSeconds < 10)
+        {
+            runtime.RunFrame(0.02f);
+            Thread.Yield();
+        }
+
+        Assert.Equal("https://example.com/banner.png", server.AskedFor);
+        Assert.Equal((1, 1), (image.Sprite!.Width, image.Sprite.Height));
     }
 }
