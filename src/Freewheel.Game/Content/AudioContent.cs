@@ -82,10 +82,9 @@ public static class AudioContent
         pedaling._volumeFactorFromSpeedPercentage = new Curve((0.02f, 0f), (0.15f, 0.18f), (1f, 0.4f), (1.6f, 0.5f));
     }
 
-    /// <summary>Adds an object that starts <paramref name="musicName"/> when the scene begins.</summary>
-    public static void AddMusicStarter(Scene scene, string musicName)
+    /// <summary>Adds an object to the scene being built that starts <paramref name="musicName"/> when the scene begins.</summary>
+    public static void AddMusicStarter(GameRuntime runtime, string musicName)
     {
-        var runtime = GameRuntime.Current ?? throw new InvalidOperationException("No game runtime is running.");
         new SceneObject(runtime, nameof(MusicStarter)).AddComponent<MusicStarter>().musicName = musicName;
     }
 

@@ -41,7 +41,7 @@ public static class PracticeScene
         sun.AddComponent<Light>().Color = new Color(1f, 0.96f, 0.88f);
 
         BuildCourse(runtime);
-        AudioContent.AddMusicStarter(scene, "backgroundMusic");
+        AudioContent.AddMusicStarter(runtime, "backgroundMusic");
 
         var cameraObject = new SceneObject(runtime, "Main Camera");
         cameraObject.Transform.Position = Start + new Vector3(0, 3, -6);
