@@ -3,6 +3,8 @@ namespace Freewheel.Desktop.Audio;
 /// <summary>
 /// A first-in first-out queue of stereo frames between the mixer and the sound card. When the mixer
 /// runs ahead of the card the oldest frames are dropped, so the delay before a sound is heard stays bounded.
+/// Not thread-safe: the mixer writes it and the card's buffers are refilled from it on the main thread
+/// (the device thread reads only the stream's own buffers, which are filled from here).
 /// </summary>
 internal sealed class AudioRing(int capacityFrames)
 {

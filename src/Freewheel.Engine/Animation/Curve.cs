@@ -27,8 +27,6 @@ public sealed class Curve
     /// <summary>A curve with the same value everywhere.</summary>
     public static Curve Constant(float value) => new((0f, value));
 
-    public int KeyCount => _times.Length;
-
     public float Evaluate(float time)
     {
         if (time <= _times[0] || float.IsNaN(time)) return _values[0];

@@ -38,8 +38,6 @@ public sealed class AudioMixer
     /// <summary>Voices playing now (muted ones included: they keep their place in time).</summary>
     public int ActiveVoiceCount => _activeCount;
 
-    public int MaxVoices => _active.Length;
-
     public AudioMixerGroup AddGroup(string name, AudioMixerGroup parent)
     {
         ArgumentNullException.ThrowIfNull(parent);

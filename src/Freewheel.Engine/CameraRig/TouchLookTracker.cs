@@ -16,8 +16,6 @@ internal sealed class TouchLookTracker
     private int _count;
     private bool _skipNextMove;
 
-    public int TrackedCount => _count;
-
     /// <summary>This frame's drag in pixels (y down); fingers must come down right of <paramref name="lookRegionLeft"/>.</summary>
     public Vector2 Drag(InputState input, float lookRegionLeft, IUiHitTest? ui)
     {

@@ -14,12 +14,15 @@ public enum LogLevel
 
 /// <summary>
 /// Two-level plain-text log. Lines go to every attached sink; with none attached they go to stderr.
+/// Every member is safe from any thread; a line reaches the sinks on the thread that logged it. A sink
+/// that fails (a full disk) loses that line, but the other sinks still get it and logging never throws.
 /// </summary>
 public static class Log
 {
     private static readonly object Gate = new();
     private static ILogSink[] _sinks = [];
     private static int _errorCount;
+    private static int _sinkFailureReported;
 
     /// <summary>Errors logged since start (or the last <see cref="ResetErrorCount"/>); the run report reads it.</summary>
     public static int ErrorCount => Volatile.Read(ref _errorCount);
@@ -32,11 +35,13 @@ public static class Log
         Write(LogLevel.Error, message);
     }
 
+    /// <summary>Lines logged from now on go to <paramref name="sink"/> too (one logged at this moment on another thread may not).</summary>
     public static void AddSink(ILogSink sink)
     {
         lock (Gate) _sinks = [.. _sinks, sink];
     }
 
+    /// <summary>Stops sending lines to <paramref name="sink"/>; one being logged at this moment on another thread may still arrive.</summary>
     public static void RemoveSink(ILogSink sink)
     {
         lock (Gate) _sinks = Array.FindAll(_sinks, s => !ReferenceEquals(s, sink));
@@ -52,6 +57,29 @@ public static class Log
             StderrSink.Instance.Write(level, message);
             return;
         }
-        foreach (var sink in sinks) sink.Write(level, message);
+        foreach (var sink in sinks)
+        {
+            try
+            {
+                sink.Write(level, message);
+            }
+            catch (Exception e)
+            {
+                ReportSinkFailure(e);
+            }
+        }
+    }
+
+    // Said once on stderr: a log that cannot be written must not end the game, nor flood the console.
+    private static void ReportSinkFailure(Exception e)
+    {
+        if (Interlocked.Exchange(ref _sinkFailureReported, 1) != 0) return;
+        try
+        {
+            StderrSink.Instance.Write(LogLevel.Error, "A log sink failed, so some lines are lost: " + e.Message);
+        }
+        catch (IOException)
+        {
+        }
     }
 }

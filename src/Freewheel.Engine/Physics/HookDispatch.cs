@@ -9,75 +9,38 @@ namespace Freewheel.Engine.Physics;
 /// </summary>
 internal static class HookDispatch
 {
-    public static void TriggerEnter(Collider receiver, Collider other)
+    public static void TriggerEnter(Collider receiver, Collider other) =>
+        Raise<ITriggerEnter, Collider>(receiver, other, static (hook, o) => hook.OnTriggerEnter(o), nameof(ITriggerEnter.OnTriggerEnter));
+
+    public static void TriggerExit(Collider receiver, Collider other) =>
+        Raise<ITriggerExit, Collider>(receiver, other, static (hook, o) => hook.OnTriggerExit(o), nameof(ITriggerExit.OnTriggerExit));
+
+    public static void ContactEnter(Contact contact) =>
+        Raise<IContactEnter, Contact>(contact.Collider, contact, static (hook, c) => hook.OnContactEnter(c), nameof(IContactEnter.OnContactEnter));
+
+    // The calls are static lambdas, cached once: raising allocates nothing.
+    private static void Raise<THook, TArg>(Collider receiver, TArg arg, Action<THook, TArg> call, string hookName)
+        where THook : class
     {
-        TriggerEnterOn(receiver.SceneObject, other);
+        RaiseOn(receiver.SceneObject, arg, call, hookName);
         var bodyObject = receiver.AttachedRigidBody?.SceneObject;
-        if (bodyObject != null && bodyObject != receiver.SceneObject) TriggerEnterOn(bodyObject, other);
+        if (bodyObject != null && bodyObject != receiver.SceneObject) RaiseOn(bodyObject, arg, call, hookName);
     }
 
-    public static void TriggerExit(Collider receiver, Collider other)
-    {
-        TriggerExitOn(receiver.SceneObject, other);
-        var bodyObject = receiver.AttachedRigidBody?.SceneObject;
-        if (bodyObject != null && bodyObject != receiver.SceneObject) TriggerExitOn(bodyObject, other);
-    }
-
-    public static void ContactEnter(Contact contact)
-    {
-        var receiver = contact.Collider;
-        ContactEnterOn(receiver.SceneObject, contact);
-        var bodyObject = receiver.AttachedRigidBody?.SceneObject;
-        if (bodyObject != null && bodyObject != receiver.SceneObject) ContactEnterOn(bodyObject, contact);
-    }
-
-    private static void TriggerEnterOn(SceneObject obj, Collider other)
+    private static void RaiseOn<THook, TArg>(SceneObject obj, TArg arg, Action<THook, TArg> call, string hookName)
+        where THook : class
     {
         for (int i = 0; i < obj.ComponentCount; i++)
         {
             var c = obj.GetComponentAt(i);
-            if (c is not ITriggerEnter hook || !c.IsActiveAndEnabled) continue;
+            if (c is not THook hook || !c.IsActiveAndEnabled) continue;
             try
             {
-                hook.OnTriggerEnter(other);
+                call(hook, arg);
             }
             catch (Exception e)
             {
-                Log.Error($"{c.GetType().Name}.OnTriggerEnter on '{obj.Name}': {e}");
-            }
-        }
-    }
-
-    private static void TriggerExitOn(SceneObject obj, Collider other)
-    {
-        for (int i = 0; i < obj.ComponentCount; i++)
-        {
-            var c = obj.GetComponentAt(i);
-            if (c is not ITriggerExit hook || !c.IsActiveAndEnabled) continue;
-            try
-            {
-                hook.OnTriggerExit(other);
-            }
-            catch (Exception e)
-            {
-                Log.Error($"{c.GetType().Name}.OnTriggerExit on '{obj.Name}': {e}");
-            }
-        }
-    }
-
-    private static void ContactEnterOn(SceneObject obj, Contact contact)
-    {
-        for (int i = 0; i < obj.ComponentCount; i++)
-        {
-            var c = obj.GetComponentAt(i);
-            if (c is not IContactEnter hook || !c.IsActiveAndEnabled) continue;
-            try
-            {
-                hook.OnContactEnter(contact);
-            }
-            catch (Exception e)
-            {
-                Log.Error($"{c.GetType().Name}.OnContactEnter on '{obj.Name}': {e}");
+                Log.Error($"{c.GetType().Name}.{hookName} on '{obj.Name}': {e}");
             }
         }
     }

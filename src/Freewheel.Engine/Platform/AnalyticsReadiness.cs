@@ -11,12 +11,14 @@ public enum DependencyStatus
     UnavailableOther = 5,
 }
 
-/// <summary>
-/// The analytics stand-in's asynchronous readiness check. Its completion may run on a worker thread;
-/// callers must bring it to the main thread themselves.
-/// </summary>
+/// <summary>The analytics stand-in's asynchronous readiness check.</summary>
 public interface IAnalyticsReadiness
 {
+    /// <summary>
+    /// Starts the check. The task may complete, and its continuations run, on a worker thread: post what
+    /// they do to the game through <see cref="Core.MainThreadQueue"/>. It may also be complete already
+    /// when returned, or faulted; never block on it from the main thread.
+    /// </summary>
     Task<DependencyStatus> CheckDependenciesAsync();
 }
 

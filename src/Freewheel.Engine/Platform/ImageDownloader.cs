@@ -30,7 +30,11 @@ public sealed class ImageDownloader : IDisposable
         _timeout = timeout ?? DefaultTimeout;
     }
 
-    /// <summary>Starts the download and returns at once; <paramref name="image"/> gets the picture later, on the main thread.</summary>
+    /// <summary>
+    /// Starts the download and returns at once; <paramref name="image"/> gets the picture later, on the main
+    /// thread, unless it was destroyed by then. Start downloads from the main thread only: the HTTP client
+    /// is made on first use without a lock.
+    /// </summary>
     public void DownloadInto(string url, Image image, MainThreadQueue mainThread)
     {
         _ = DownloadAsync(url).ContinueWith(
@@ -42,7 +46,10 @@ public sealed class ImageDownloader : IDisposable
             TaskScheduler.Default);
     }
 
-    /// <summary>The decoded picture, or null after logging why not. Never throws.</summary>
+    /// <summary>
+    /// The decoded picture, or null after logging why not. Never throws. The task may complete on a worker
+    /// thread; call it from the main thread only, as <see cref="DownloadInto"/>.
+    /// </summary>
     public async Task<Texture?> DownloadAsync(string url)
     {
         bool parsed = Uri.TryCreate(url, UriKind.Absolute, out var uri);

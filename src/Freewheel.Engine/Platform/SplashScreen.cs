@@ -11,7 +11,8 @@ public enum SplashStopMode
 
 /// <summary>
 /// The title card shown while the game starts. The window draws it over the frame until it has
-/// finished; a stop request may come from any thread.
+/// finished. <see cref="Stop"/> and <see cref="StopRequested"/> are safe from any thread;
+/// <see cref="Opacity"/> belongs to the thread that draws.
 /// </summary>
 public sealed class SplashScreen
 {
@@ -27,13 +28,18 @@ public sealed class SplashScreen
 
     public SplashStopMode StopMode { get; private set; } = SplashStopMode.Fade;
 
+    /// <summary>Ends the card now or with a fade. Safe from any thread; of two racing calls the last mode wins.</summary>
     public void Stop(SplashStopMode mode)
     {
+        // The mode is written before the volatile flag, so a reader that sees the flag sees the mode.
         StopMode = mode;
         _stopped = true;
     }
 
-    /// <summary>Opacity of the card at real time <paramref name="seconds"/> since start: 1 shown, 0 finished.</summary>
+    /// <summary>
+    /// Opacity of the card at real time <paramref name="seconds"/> since start: 1 shown, 0 finished.
+    /// Call from the drawing thread only: a fade starts at the first call that sees the stop.
+    /// </summary>
     public float Opacity(double seconds)
     {
         if (_stopped)

@@ -13,8 +13,6 @@ public sealed class FullScreenMaterial(string shader)
 
     public string Shader { get; } = shader;
 
-    public IReadOnlyDictionary<string, float> Floats => _floats;
-
     public void SetFloat(string name, float value) => _floats[name] = value;
 
     public float GetFloat(string name, float fallback = 0f) => _floats.TryGetValue(name, out var v) ? v : fallback;

@@ -12,8 +12,6 @@ public sealed class MeshBuilder
     private readonly List<Vector3> _normals = [];
     private readonly List<int> _indices = [];
 
-    public int VertexCount => _vertices.Count;
-
     public int AddVertex(Vector3 position, Vector3 normal)
     {
         _vertices.Add(position);

@@ -8,21 +8,42 @@ public sealed class Routine
 {
     internal enum WaitKind { Frame, PhysicsStep, ScaledTime, RealTime, Condition, Routine }
 
-    internal readonly Stack<IEnumerator> Frames = new();
     internal WaitKind Kind;
     internal long WaitStartedAt;
     internal double ResumeAt;
     internal Func<bool>? Condition;
     internal Routine? Awaited;
 
+    // The innermost iterator; the ones it was yielded from wait below it. Most routines never nest, so
+    // the stack is made only for those that do: starting a routine then costs this one object.
+    private IEnumerator _top;
+    private Stack<IEnumerator>? _outer;
+
     internal Routine(Component owner, IEnumerator body)
     {
         Owner = owner;
-        Frames.Push(body);
+        _top = body;
     }
 
     public Component Owner { get; }
 
     /// <summary>False once the routine has finished, was stopped, or its component went away.</summary>
     public bool IsRunning { get; internal set; } = true;
+
+    internal IEnumerator Top => _top;
+
+    /// <summary>Runs <paramref name="nested"/> until it ends, then the current iterator again.</summary>
+    internal void Push(IEnumerator nested)
+    {
+        (_outer ??= new Stack<IEnumerator>()).Push(_top);
+        _top = nested;
+    }
+
+    /// <summary>The current iterator has ended: false when it was the outermost one.</summary>
+    internal bool Pop()
+    {
+        if (_outer == null || !_outer.TryPop(out var outer)) return false;
+        _top = outer;
+        return true;
+    }
 }

@@ -97,7 +97,7 @@ public sealed class RoutineScheduler
     {
         while (r.IsRunning)
         {
-            var top = r.Frames.Peek();
+            var top = r.Top;
             bool more;
             try
             {
@@ -113,8 +113,7 @@ public sealed class RoutineScheduler
             if (!r.IsRunning) return; // stopped from inside itself
             if (!more)
             {
-                r.Frames.Pop();
-                if (r.Frames.Count == 0)
+                if (!r.Pop())
                 {
                     r.IsRunning = false;
                     _hasDead = true;
@@ -124,7 +123,7 @@ public sealed class RoutineScheduler
             }
             if (top.Current is IEnumerator nested)
             {
-                r.Frames.Push(nested);
+                r.Push(nested);
                 continue;
             }
             SetWait(r, top.Current);

@@ -122,4 +122,33 @@ public class TriggerAndContactTests
         Assert.True(hammer.Points[0].Normal.X < -0.9f, "the ball lies ahead (+x) of the hammer: the normal points back at it");
         Assert.True(ball!.Velocity.X > 3.9f, "the mover pushed the ball along");
     }
+
+    private sealed class Faulty : Component, ITriggerEnter, IContactEnter
+    {
+        public void OnTriggerEnter(Collider other) => throw new InvalidOperationException("broken trigger handler");
+
+        public void OnContactEnter(Contact contact) => throw new InvalidOperationException("broken contact handler");
+    }
+
+    [Fact]
+    public void A_handler_that_throws_is_logged_by_name_and_the_other_handlers_still_run()
+    {
+        using var log = new LogCapture();
+        Recorder? zone = null, ground = null;
+        var f = new PhysicsFixture(f =>
+        {
+            var zoneObject = f.Box("zone", new Vector3(0, 3, 0), new Vector3(2, 2, 2), trigger: true);
+            zoneObject.AddComponent<Faulty>();
+            zone = zoneObject.AddComponent<Recorder>();
+            var groundObject = f.Box("ground", new Vector3(0, -0.5f, 0), new Vector3(10, 1, 10));
+            groundObject.AddComponent<Faulty>();
+            ground = groundObject.AddComponent<Recorder>();
+            f.Ball("ball", new Vector3(0, 5, 0));
+        });
+        f.Frames(150);
+        Assert.Equal(["enter ball", "exit ball"], zone!.Events);
+        Assert.Equal(["contact ball"], ground!.Events);
+        Assert.Contains(log.Errors, e => e.StartsWith("Faulty.OnTriggerEnter on 'zone'") && e.Contains("broken trigger handler"));
+        Assert.Contains(log.Errors, e => e.StartsWith("Faulty.OnContactEnter on 'ground'") && e.Contains("broken contact handler"));
+    }
 }

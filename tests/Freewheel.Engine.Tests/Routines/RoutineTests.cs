@@ -89,14 +89,20 @@ public class RoutineTests
     {
         var (runtime, host) = Setup();
         var log = new List<string>();
-        IEnumerator Outer()
+        IEnumerator Middle()
         {
             yield return Mark(log, "inner", null);
+            log.Add("middle.end");
+        }
+        IEnumerator Outer()
+        {
+            yield return Middle();
             log.Add("outer.end");
+            yield return Mark(log, "second", null);
         }
         host.StartRoutine(Outer());
-        runtime.Frames(3);
-        Assert.Equal(["inner.start", "inner.end", "outer.end"], log);
+        runtime.Frames(4);
+        Assert.Equal(["inner.start", "inner.end", "middle.end", "outer.end", "second.start", "second.end"], log);
     }
 
     [Fact]
