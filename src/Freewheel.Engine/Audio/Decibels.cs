@@ -11,7 +11,4 @@ public static class Decibels
 
     /// <summary>10^(dB/20), and exactly 0 at or below <see cref="Silence"/>.</summary>
     public static float ToGain(float db) => db <= Silence ? 0f : MathF.Pow(10f, db / 20f);
-
-    /// <summary>20·log10(gain), and <see cref="Silence"/> for gains at or below 0.0001.</summary>
-    public static float FromGain(float gain) => gain <= 0.0001f ? Silence : 20f * MathF.Log10(gain);
 }
