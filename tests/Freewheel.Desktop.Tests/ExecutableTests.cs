@@ -36,6 +36,21 @@ public sealed class ExecutableTests : IDisposable
     }
 
     [Fact]
+    public void A_log_grown_past_its_limit_is_kept_as_the_previous_log_and_a_new_one_begins()
+    {
+        string data = Path.Combine(_root, "data");
+        Directory.CreateDirectory(data);
+        string log = Path.Combine(data, GameLauncher.LogFileName);
+        File.WriteAllText(log, new string('x', (int)GameLauncher.LogRotationBytes + 1));
+
+        var run = GameProcess.Run(["--headless", "--frames", "5", "--data-dir", data]);
+
+        Assert.True(run.ExitCode == 0, run.Stderr);
+        Assert.Equal(GameLauncher.LogRotationBytes + 1, new FileInfo(log + ".1").Length);
+        Assert.StartsWith("info: Freewheel starting", File.ReadAllText(log));
+    }
+
+    [Fact]
     public void Headless_without_frames_runs_until_terminated_then_quits_cleanly()
     {
         string reportPath = Path.Combine(_root, "r.json");

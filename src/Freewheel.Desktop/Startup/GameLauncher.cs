@@ -16,6 +16,9 @@ internal static class GameLauncher
     public const int CrashExitCode = 1;
     public const string LogFileName = "freewheel.log";
 
+    /// <summary>A log grown past this is kept as "freewheel.log.1" (replacing the older one) and a new one begins.</summary>
+    public const long LogRotationBytes = 1 << 20;
+
     public static int Run(LaunchOptions options, Func<string, string?> environment)
     {
         FileSink logFile;
@@ -106,6 +109,8 @@ internal static class GameLauncher
         string path = Path.Combine(dataDirectory, LogFileName);
         try
         {
+            var existing = new FileInfo(path);
+            if (existing.Exists && existing.Length > LogRotationBytes) File.Move(path, path + ".1", overwrite: true);
             return new FileSink(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
