@@ -52,18 +52,37 @@ internal static class ShaderSources
 
         out vec4 finalColor;
 
+        float litAt(vec2 uv, float depth)
+        {
+            return depth > texture(shadowMap, uv).r ? 0.0 : 1.0;
+        }
+
+        // The depth test blended between the four nearest texels, so shadow edges are soft instead of
+        // stepped at the shadow map's resolution.
+        float litSmooth(vec2 uv, float depth)
+        {
+            vec2 texelPosition = uv / shadowTexel - 0.5;
+            vec2 f = fract(texelPosition);
+            vec2 base = (floor(texelPosition) + 0.5) * shadowTexel;
+            float a = litAt(base, depth);
+            float b = litAt(base + vec2(shadowTexel.x, 0.0), depth);
+            float c = litAt(base + vec2(0.0, shadowTexel.y), depth);
+            float d = litAt(base + shadowTexel, depth);
+            return mix(mix(a, b, f.x), mix(c, d, f.x), f.y);
+        }
+
         float sunVisibility(vec3 n)
         {
             if (shadowStrength <= 0.0) return 1.0;
             vec3 p = lightSpacePosition.xyz / lightSpacePosition.w * 0.5 + 0.5;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
             float slope = 1.0 - max(dot(n, -sunDirection), 0.0);
-            float bias = 0.0015 + 0.004 * slope;
+            float depth = p.z - (0.0015 + 0.004 * slope);
             float lit = 0.0;
-            for (int x = -1; x <= 1; x++)
-                for (int y = -1; y <= 1; y++)
-                    lit += p.z - bias > texture(shadowMap, p.xy + vec2(x, y) * shadowTexel).r ? 0.0 : 1.0;
-            return mix(1.0, lit / 9.0, shadowStrength);
+            for (int x = 0; x < 2; x++)
+                for (int y = 0; y < 2; y++)
+                    lit += litSmooth(p.xy + (vec2(x, y) - 0.5) * 1.5 * shadowTexel, depth);
+            return mix(1.0, lit / 4.0, shadowStrength);
         }
 
         // Colours are written as they should look; light adds up in linear space and a soft shoulder
