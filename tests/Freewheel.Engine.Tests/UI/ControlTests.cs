@@ -205,17 +205,24 @@ public class ControlTests
         Assert.Equal([true, false], held);
     }
 
-    [Fact]
-    public void Sliding_off_a_held_button_releases_it_once()
+    // A hold button pressed at the centre, with its press and release events recorded in order.
+    private static (UiFixture ui, HoldButton button, List<bool> held) PressedHoldButton()
     {
         var ui = new UiFixture();
-        var jump = UiFactory.HoldButton(ui.Root, "jump", new Vector2(0.5f, 0.5f), Vector2.Zero, 200, Color.White, "", Color.Black);
+        var button = UiFactory.HoldButton(ui.Root, "jump", new Vector2(0.5f, 0.5f), Vector2.Zero, 200, Color.White, "", Color.Black);
         var held = new List<bool>();
-        jump.Pressed += () => held.Add(true);
-        jump.Released += () => held.Add(false);
+        button.Pressed += () => held.Add(true);
+        button.Released += () => held.Add(false);
         ui.Frame();
         ui.Pointer.Set(0, Centre, true);
         ui.Frame();
+        return (ui, button, held);
+    }
+
+    [Fact]
+    public void Sliding_off_a_held_button_releases_it_once()
+    {
+        var (ui, _, held) = PressedHoldButton();
         ui.Pointer.Set(0, FarAway, true);
         ui.Frame(2);
         ui.Pointer.Set(0, FarAway, false);
@@ -226,14 +233,7 @@ public class ControlTests
     [Fact]
     public void Hiding_a_held_button_releases_it()
     {
-        var ui = new UiFixture();
-        var jump = UiFactory.HoldButton(ui.Root, "jump", new Vector2(0.5f, 0.5f), Vector2.Zero, 200, Color.White, "", Color.Black);
-        var held = new List<bool>();
-        jump.Pressed += () => held.Add(true);
-        jump.Released += () => held.Add(false);
-        ui.Frame();
-        ui.Pointer.Set(0, Centre, true);
-        ui.Frame();
+        var (ui, jump, held) = PressedHoldButton();
         jump.SceneObject.SetActive(false);
         ui.Frame();
         Assert.Equal([true, false], held);
