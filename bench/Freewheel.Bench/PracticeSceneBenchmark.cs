@@ -35,7 +35,7 @@ public class PracticeSceneBenchmark
             _runtime.RunFrame(_runtime.Time.FixedDeltaTime);
             Thread.Yield();
         }
-        _world = PhysicsWorld.Of(_runtime);
+        _world = _runtime.Physics;
         AddClutter();
         devices.Press(KeyCode.W);
         devices.Press(KeyCode.D);

@@ -50,7 +50,7 @@ public class PreferencesBenchmarks
         });
         GameEntry.Install(runtime);
         runtime.Start();
-        _saveLoad = ServiceLocator.GetService<SaveLoadService>();
+        _saveLoad = ServiceLocator.GetService<SaveLoadService>(runtime);
         _worldDataJson = RecordJson.ToJson(new WorldData(3, -815, 73450, false));
         _saveLoad.Set(Constants.CURRENT_WORLD, 1);
     }

@@ -16,12 +16,11 @@ public class RaylibAudioOutputTests
         try
         {
             var runtime = new GameRuntime(PlatformServices.ForTests());
-            var silent = new SilentAudioOutput();
-            AudioSystem.Install(runtime, silent);
+            var silent = runtime.Audio.Output;
 
             Assert.Null(RaylibAudioOutput.Open(runtime, headless: true));
 
-            Assert.Same(silent, AudioSystem.Of(runtime)!.Output);
+            Assert.Same(silent, runtime.Audio.Output);
             Assert.Single(sink.Lines, l => l.Message.StartsWith("Audio:", StringComparison.Ordinal));
         }
         finally

@@ -24,6 +24,9 @@ public sealed class GameHarness
     /// <summary>Build index of every scene that became active, in order.</summary>
     public List<int> SceneActivations { get; } = [];
 
+    /// <summary>The service registered under <typeparamref name="T"/> in this game's registry.</summary>
+    public T Service<T>() where T : CodeBase.Frame.IGameService => CodeBase.Frame.ServiceLocator.GetService<T>(Runtime);
+
     public GameHarness Start()
     {
         Runtime.Start();
@@ -34,7 +37,7 @@ public sealed class GameHarness
     public BufferAudioOutput CaptureAudio(float seconds = 10f)
     {
         var capture = new BufferAudioOutput(capacitySeconds: seconds);
-        AudioSystem.Of(Runtime)!.Output = capture;
+        Runtime.Audio.Output = capture;
         return capture;
     }
 

@@ -27,7 +27,7 @@ var runtime = new GameRuntime(platform);
 GameEntry.Install(runtime);
 runtime.Start();
 
-var saveLoad = ServiceLocator.GetService<SaveLoadService>();
+var saveLoad = ServiceLocator.GetService<SaveLoadService>(runtime);
 int first = saveLoad.GetInt(SaveLoadService.SAVE_ID, 0);
 Console.Out.WriteLine("ready " + first);
 for (int n = first; n < first + saves; n++)

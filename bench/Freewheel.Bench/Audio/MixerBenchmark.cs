@@ -23,7 +23,7 @@ public class MixerBenchmark
     {
         var runtime = new GameRuntime(PlatformServices.ForTests());
         runtime.Scenes.Define(0, "Boot", _ => { });
-        _system = AudioSystem.Install(runtime, new SilentAudioOutput());
+        _system = runtime.Audio;
         runtime.Start();
         var sounds = GameSounds.Instance;
         AudioClip[] clips = [sounds.BackgroundMusic, sounds.Pedaling, sounds.Jump, sounds.SpeedBoost];

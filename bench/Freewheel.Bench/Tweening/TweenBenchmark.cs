@@ -21,7 +21,7 @@ public class TweenBenchmark
     public void Setup()
     {
         _runtime = new GameRuntime(PlatformServices.ForTests());
-        var tweens = TweenSystem.Install(_runtime);
+        var tweens = _runtime.Tweening;
         _runtime.Scenes.Define(0, "Bench", _ => { });
         _runtime.Start();
 

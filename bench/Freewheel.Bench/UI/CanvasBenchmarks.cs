@@ -28,7 +28,7 @@ public class CanvasBenchmarks
         _runtime.Start();
         _runtime.Screen.SetSize(1920, 1080);
         _pointer = new ScriptedPointer();
-        UiSystem.For(_runtime).Pointers = _pointer;
+        _runtime.Interface.Pointers = _pointer;
 
         var canvas = UiFactory.Canvas(_runtime, "Canvas");
         _group = canvas.SceneObject.AddComponent<CanvasGroup>();

@@ -36,8 +36,7 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     /// </summary>
     public static RaylibAudioOutput? Open(GameRuntime runtime, bool headless)
     {
-        var system = AudioSystem.Of(runtime);
-        if (system == null) return null;
+        var system = runtime.Audio;
         if (headless)
         {
             Log.Info("Audio: headless run, no sound device opened; the game is silent.");

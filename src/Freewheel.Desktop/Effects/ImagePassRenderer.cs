@@ -27,9 +27,8 @@ internal sealed class ImagePassRenderer : IDisposable
         _warmth = Raylib.GetShaderLocation(_vignetteGrade, "warmth");
     }
 
-    public void DrawOver(FrameTarget target, GameRuntime runtime)
+    public void DrawOver(FrameTarget target, IReadOnlyList<FullScreenMaterial> passes)
     {
-        var passes = runtime.Rendering.ImagePasses;
         for (int i = 0; i < passes.Count; i++)
         {
             var material = passes[i];

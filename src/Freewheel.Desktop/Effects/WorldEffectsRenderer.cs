@@ -26,9 +26,8 @@ internal sealed class WorldEffectsRenderer : IDisposable
         Raylib.SetTextureFilter(_dot, TextureFilter.Bilinear);
     }
 
-    public void DrawOver(FrameTarget target, GameRuntime runtime)
+    public void DrawOver(FrameTarget target, RenderWorld world)
     {
-        var world = runtime.Rendering;
         if (world.ParticleSystems.Count == 0 && world.Sprites.Count == 0) return;
         var view = ViewSetup.From(world.MainCamera, (float)target.Width / target.Height);
         Raylib.BeginTextureMode(target.Texture);

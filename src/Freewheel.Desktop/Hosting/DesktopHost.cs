@@ -13,8 +13,8 @@ using Raylib_cs;
 namespace Freewheel.Desktop.Hosting;
 
 /// <summary>
-/// The window and its loop: measured real frame time, the frame drawn off screen, the splash card over
-/// it, then shown. All GL work stays on the thread that opened the window.
+/// The window and its loop: measured real frame time; the runtime draws each frame off screen through the
+/// window's presenter, and the host shows it. All GL work stays on the thread that opened the window.
 /// </summary>
 internal sealed class DesktopHost : IGameHost
 {
@@ -23,10 +23,7 @@ internal sealed class DesktopHost : IGameHost
     private readonly FrameLimit _limit;
     private readonly string? _screenshotPath;
     private readonly FrameTarget _target = new();
-    private Renderer? _renderer;
-    private InterfaceRenderer? _interface;
-    private WorldEffectsRenderer? _effects;
-    private ImagePassRenderer? _imagePasses;
+    private WindowPresenter? _presenter;
     private bool _windowOpen;
 
     private DesktopHost(FrameLimit limit, string? screenshotPath)
@@ -59,28 +56,19 @@ internal sealed class DesktopHost : IGameHost
 
     public void Attach(GameRuntime runtime)
     {
-        _renderer = new Renderer(_target, shadows: true);
-        runtime.Renderer = _renderer;
-        _interface = new InterfaceRenderer();
-        _effects = new WorldEffectsRenderer();
-        _imagePasses = new ImagePassRenderer();
+        _presenter = new WindowPresenter(_target);
+        runtime.Presenter = _presenter;
         runtime.Input = new RaylibInputBackend(runtime.InputState, runtime.Screen, runtime.Platform.IsMobile);
     }
 
     public void Run(GameRuntime runtime, RunRecorder recorder)
     {
-        var splash = runtime.Platform.Splash;
-        var clock = Stopwatch.StartNew();
         double frameSeconds = FirstFrameSeconds;
         while (!Raylib.WindowShouldClose() && !_limit.Reached(runtime, recorder))
         {
             long start = Stopwatch.GetTimestamp();
             _target.EnsureSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             runtime.RunFrame((float)frameSeconds);
-            _effects?.DrawOver(_target, runtime);
-            _imagePasses?.DrawOver(_target, runtime);
-            _interface?.DrawOver(_target, runtime);
-            SplashCard.Draw(_target, splash.Opacity(clock.Elapsed.TotalSeconds));
             _target.Present();
             frameSeconds = Stopwatch.GetElapsedTime(start).TotalSeconds;
             recorder.FrameDone(frameSeconds);
@@ -105,10 +93,7 @@ internal sealed class DesktopHost : IGameHost
 
     public void Dispose()
     {
-        _renderer?.Dispose();
-        _interface?.Dispose();
-        _effects?.Dispose();
-        _imagePasses?.Dispose();
+        _presenter?.Dispose();
         _target.Dispose();
         if (_windowOpen) Raylib.CloseWindow();
         _windowOpen = false;

@@ -21,9 +21,9 @@ internal sealed unsafe class InterfaceRenderer : IDisposable
     private int[] _codepoints = new int[256];
 
     /// <summary>Draws the interface over the frame already rendered into <paramref name="target"/>.</summary>
-    public void DrawOver(FrameTarget target, GameRuntime runtime)
+    public void DrawOver(FrameTarget target, UiSystem ui)
     {
-        if (runtime.Interface is not UiSystem ui || ui.DrawCommands.Length == 0) return;
+        if (ui.DrawCommands.Length == 0) return;
         Raylib.BeginTextureMode(target.Texture);
         Draw(ui, target.Width, target.Height);
         Raylib.EndTextureMode();

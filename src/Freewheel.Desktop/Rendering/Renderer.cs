@@ -11,7 +11,7 @@ namespace Freewheel.Desktop.Rendering;
 /// Draws the engine's render world into the frame target: sky, sun shadows, opaque surfaces, then
 /// transparent ones from far to near. Nothing is allocated per frame once the scene's meshes are uploaded.
 /// </summary>
-internal sealed class Renderer : IRenderStage, IDisposable
+internal sealed class Renderer : IDisposable
 {
     private const int ShadowTextureSlot = 7;
     private const int ShadowMapSize = 1024;
@@ -53,9 +53,8 @@ internal sealed class Renderer : IRenderStage, IDisposable
     /// <summary>Sun shadows are drawn when true and the GPU could make a depth map.</summary>
     public bool ShadowsEnabled { get; set; } = true;
 
-    public void Render(GameRuntime runtime)
+    public void Render(RenderWorld world)
     {
-        var world = runtime.Rendering;
         var environment = world.Environment;
         _meshes.BeginFrame();
         var view = ViewSetup.From(world.MainCamera, (float)_target.Width / _target.Height);

@@ -121,5 +121,5 @@ public sealed class AudioSource : Component
         if (_main != null) _mainMixer!.Stop(_main);
     }
 
-    private AudioMixerGroup? ResolveGroup() => OutputAudioMixerGroup ?? AudioSystem.Of(Runtime)?.Mixer.Master;
+    private AudioMixerGroup? ResolveGroup() => OutputAudioMixerGroup ?? Runtime.Audio.Mixer.Master;
 }

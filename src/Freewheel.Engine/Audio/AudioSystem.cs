@@ -7,7 +7,7 @@ namespace Freewheel.Engine.Audio;
 /// time (so sound keeps going while the game's time scale is 0), block by block, into the output. The
 /// listener's pause and master volume apply to every block.
 /// </summary>
-public sealed class AudioSystem : IFrameStage
+public sealed class AudioSystem
 {
     /// <summary>Frames mixed per block (about 10.7 ms at 48 kHz).</summary>
     public const int BlockFrames = 512;
@@ -41,17 +41,6 @@ public sealed class AudioSystem : IFrameStage
 
     /// <summary>Frames mixed since start.</summary>
     public long FramesMixed { get; private set; }
-
-    /// <summary>Makes a system writing to <paramref name="output"/> the runtime's audio stage.</summary>
-    public static AudioSystem Install(GameRuntime runtime, IAudioOutput output)
-    {
-        var system = new AudioSystem(runtime.AudioListener, output);
-        runtime.Audio = system;
-        return system;
-    }
-
-    /// <summary>The runtime's audio system, or null when it has none.</summary>
-    public static AudioSystem? Of(GameRuntime runtime) => runtime.Audio as AudioSystem;
 
     public void Tick(GameTime time) => Advance(time.UnscaledDeltaTime);
 

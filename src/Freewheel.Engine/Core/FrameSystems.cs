@@ -1,35 +1,36 @@
+using Freewheel.Engine.Rendering;
+using Freewheel.Engine.UI;
+
 namespace Freewheel.Engine.Core;
 
-// The pieces the frame loop calls at fixed points. Each is optional: a headless test runs
-// with only the ones it needs.
+// The pieces of the frame loop that a host supplies. The engine's own systems (physics, tweens,
+// interface, audio) are members of the runtime; these two stay open because only a host knows its devices.
 
 /// <summary>Latches the input devices once at the start of a frame; everything reads the latched state.</summary>
 public interface IInputStage
 {
+    /// <summary>Reads the devices into the runtime's input state for this frame.</summary>
     void Latch(GameTime time);
 }
 
-/// <summary>The rigid-body world: stepped at the fixed rate; trigger and contact callbacks are raised inside the step.</summary>
-public interface IPhysicsStage
+/// <summary>
+/// Draws the frame's layers in the order the runtime calls them, into the host's off-screen frame; the host
+/// shows that frame after <see cref="GameRuntime.RunFrame"/> returns. Called on the main thread only.
+/// </summary>
+public interface IFramePresenter
 {
-    /// <summary>Called once per frame before its steps (even when none run): takes over moves made since the last step.</summary>
-    void BeginSteps();
+    /// <summary>Sky, lit surfaces and shadows of the render world.</summary>
+    void DrawWorld(RenderWorld world);
 
-    /// <summary>Advances the world by one fixed step.</summary>
-    void Step(float deltaTime);
+    /// <summary>Particles and world sprites, over the lit world.</summary>
+    void DrawWorldEffects(RenderWorld world);
 
-    /// <summary>Places drawn poses between the last two steps (0 = last step, 1 = the next one).</summary>
-    void Interpolate(float factor);
-}
+    /// <summary>Full-screen passes over the drawn world, in order.</summary>
+    void DrawImagePasses(IReadOnlyList<FullScreenMaterial> passes);
 
-/// <summary>A system ticked once per frame (tweens, interface, audio).</summary>
-public interface IFrameStage
-{
-    void Tick(GameTime time);
-}
+    /// <summary>The interface's draw list (<see cref="UiSystem.DrawCommands"/>, in its screen pixels).</summary>
+    void DrawInterface(UiSystem ui);
 
-/// <summary>Draws the frame; the Desktop window supplies one, headless runs have none.</summary>
-public interface IRenderStage
-{
-    void Render(GameRuntime runtime);
+    /// <summary>The title card over everything at <paramref name="opacity"/> (0 draws nothing).</summary>
+    void DrawSplash(float opacity);
 }

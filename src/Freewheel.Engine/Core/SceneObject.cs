@@ -4,18 +4,13 @@ namespace Freewheel.Engine.Core;
 
 /// <summary>
 /// A named object in a scene: a transform, components and children. New objects join the scene that is
-/// being built, or else the active scene, of the current runtime.
+/// being built, or else the active scene, of their runtime.
 /// </summary>
 public sealed class SceneObject
 {
     private readonly List<Component> _components = [];
     private bool _activeSelf = true;
     private bool _lastActiveInHierarchy;
-
-    public SceneObject(string name = "Object")
-        : this(GameRuntime.Current ?? throw new InvalidOperationException("No game runtime is running."), name)
-    {
-    }
 
     public SceneObject(GameRuntime runtime, string name)
     {

@@ -73,5 +73,5 @@ public abstract class Collider : Component
     /// <summary>True when the shapes give volume (and so mass) to a dynamic body.</summary>
     internal virtual bool HasVolume => true;
 
-    private PhysicsWorld? World => SceneObject?.Runtime.Physics as PhysicsWorld;
+    private PhysicsWorld? World => SceneObject?.Runtime.Physics;
 }

@@ -11,14 +11,14 @@ namespace Freewheel.Engine.Physics;
 /// taken over, forces become velocity changes, the world steps (single-threaded, deterministic), poses are
 /// written back to the transforms, then trigger enter/exit and contact enter callbacks run. Main thread only.
 /// </summary>
-public sealed partial class PhysicsWorld : IPhysicsStage, IDisposable
+public sealed partial class PhysicsWorld : IDisposable
 {
     private readonly World _world;
     private readonly GameRuntime _runtime;
     private readonly TriggerTracker _triggers;
     private readonly ContactTracker _contacts;
 
-    private PhysicsWorld(GameRuntime runtime)
+    internal PhysicsWorld(GameRuntime runtime)
     {
         _runtime = runtime;
         _world = new World
@@ -45,19 +45,6 @@ public sealed partial class PhysicsWorld : IPhysicsStage, IDisposable
     public long StepCount { get; private set; }
 
     internal World Jitter => _world;
-
-    /// <summary>Creates the world and puts it in the runtime's physics slot.</summary>
-    public static PhysicsWorld Install(GameRuntime runtime)
-    {
-        if (runtime.Physics is PhysicsWorld existing) return existing;
-        var world = new PhysicsWorld(runtime);
-        runtime.Physics = world;
-        return world;
-    }
-
-    /// <summary>The world installed in <paramref name="runtime"/>.</summary>
-    public static PhysicsWorld Of(GameRuntime runtime) =>
-        runtime.Physics as PhysicsWorld ?? throw new InvalidOperationException("No physics world is installed in this runtime.");
 
     public void BeginSteps()
     {

@@ -234,5 +234,5 @@ public sealed class RigidBody : Component
         Force = Impulse = Torque = AngularImpulse = AngularAcceleration = AngularVelocityChange = Vector3.Zero;
     }
 
-    private PhysicsWorld? World => SceneObject?.Runtime.Physics as PhysicsWorld;
+    private PhysicsWorld? World => SceneObject?.Runtime.Physics;
 }

@@ -7,11 +7,15 @@ public sealed class Scene
 {
     private readonly List<SceneObject> _roots = [];
 
-    internal Scene(int buildIndex, string name)
+    internal Scene(GameRuntime runtime, int buildIndex, string name)
     {
+        Runtime = runtime;
         BuildIndex = buildIndex;
         Name = name;
     }
+
+    /// <summary>The runtime this scene belongs to; builders create the scene's objects in it.</summary>
+    public GameRuntime Runtime { get; }
 
     /// <summary>Build index; -1 for the scene of objects that survive scene loads.</summary>
     public int BuildIndex { get; }

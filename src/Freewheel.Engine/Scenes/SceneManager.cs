@@ -17,8 +17,8 @@ public sealed class SceneManager
     internal SceneManager(GameRuntime runtime)
     {
         _runtime = runtime;
-        Persistent = new Scene(-1, "SurvivesSceneLoads");
-        Active = new Scene(-2, "Empty");
+        Persistent = new Scene(runtime, -1, "SurvivesSceneLoads");
+        Active = new Scene(runtime, -2, "Empty");
     }
 
     public Scene Active { get; private set; }
@@ -86,7 +86,7 @@ public sealed class SceneManager
         var previous = Active;
         previous.DestroyAll();
 
-        var scene = new Scene(op.BuildIndex, name);
+        var scene = new Scene(_runtime, op.BuildIndex, name);
         Active = scene;
         var components = _runtime.Components;
         components.BeginCreationBatch();

@@ -10,7 +10,7 @@ namespace Freewheel.Engine.Tweening;
 /// Tweens created during the stage (in callbacks) first play in the next frame. A tween that throws is logged
 /// and killed. Ticking allocates nothing: finished tweens go back to a pool. Main thread only.
 /// </summary>
-public sealed partial class TweenSystem : IFrameStage
+public sealed partial class TweenSystem
 {
     private readonly List<TweenNode> _running = [];
     // Intrusive chains through TweenNode.NextFree, so finishing and pooling never grow a collection.
@@ -22,17 +22,6 @@ public sealed partial class TweenSystem : IFrameStage
 
     /// <summary>Top-level tweens and sequences that are playing or waiting for their first frame.</summary>
     public int ActiveCount { get; private set; }
-
-    /// <summary>Puts a tween system into the runtime's tween stage (once; later calls return the same system).</summary>
-    public static TweenSystem Install(GameRuntime runtime)
-    {
-        ArgumentNullException.ThrowIfNull(runtime);
-        if (runtime.Tweens is TweenSystem installed) return installed;
-        if (runtime.Tweens != null) throw new InvalidOperationException("The runtime's tween stage already holds another system.");
-        var system = new TweenSystem();
-        runtime.Tweens = system;
-        return system;
-    }
 
     public void Tick(GameTime time)
     {

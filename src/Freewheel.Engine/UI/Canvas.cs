@@ -34,7 +34,7 @@ public sealed class Canvas : Component
         return MathF.Pow(2f, logW + (logH - logW) * Math.Clamp(match, 0f, 1f));
     }
 
-    protected internal override void OnEnable() => UiSystem.For(Runtime).Add(this);
+    protected internal override void OnEnable() => Runtime.Interface.Add(this);
 
-    protected internal override void OnDisable() => UiSystem.For(Runtime).Remove(this);
+    protected internal override void OnDisable() => Runtime.Interface.Remove(this);
 }

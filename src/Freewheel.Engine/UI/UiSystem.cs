@@ -10,7 +10,7 @@ namespace Freewheel.Engine.UI;
 /// press lands on what the player saw), then lays out every enabled canvas and rebuilds the draw list
 /// the backend reads. Allocates only when its lists grow.
 /// </summary>
-public sealed class UiSystem : IFrameStage, IUiHitTest
+public sealed class UiSystem : IUiHitTest
 {
     private const int MaxPointers = 10;
 
@@ -48,16 +48,6 @@ public sealed class UiSystem : IFrameStage, IUiHitTest
 
     /// <summary>What the backend draws this frame, valid until the next <see cref="Tick"/>.</summary>
     public ReadOnlySpan<UiDrawCommand> DrawCommands => _commands.AsSpan(0, _commandCount);
-
-    /// <summary>The interface stage of a runtime, installed in its interface slot on first use.</summary>
-    public static UiSystem For(GameRuntime runtime)
-    {
-        if (runtime.Interface is UiSystem ui) return ui;
-        if (runtime.Interface != null) throw new InvalidOperationException("The runtime's interface slot holds another stage.");
-        ui = new UiSystem(runtime);
-        runtime.Interface = ui;
-        return ui;
-    }
 
     /// <summary>The screen size in pointer pixels, for a stage without a runtime screen.</summary>
     public void SetScreen(float width, float height)

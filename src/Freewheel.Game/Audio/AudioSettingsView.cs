@@ -15,7 +15,7 @@ public sealed class AudioSettingsView : Component, IFirstFrame
 
     void IFirstFrame.OnFirstFrame()
     {
-        var manager = AudioManager.Instance;
+        var manager = AudioManager.Instance(Runtime);
         if (manager == null) return;
         _soundSlider?.SetValueWithoutNotify(manager.GetSoundVolume());
         _musicSlider?.SetValueWithoutNotify(manager.GetMusicVolume());

@@ -7,5 +7,5 @@ public sealed class MusicStarter : Component, IFirstFrame
 {
     public string musicName = "";
 
-    void IFirstFrame.OnFirstFrame() => AudioManager.Instance?.PlayMusic(musicName);
+    void IFirstFrame.OnFirstFrame() => AudioManager.Instance(Runtime)?.PlayMusic(musicName);
 }

@@ -39,7 +39,7 @@ public sealed class BikeAnimation : Component, IFirstFrame, IFrameUpdate
 
     public float LeanAngle => _layingammount;
 
-    public void OnFirstFrame() => _inputService = ServiceLocator.GetService<IInputService>();
+    public void OnFirstFrame() => _inputService = ServiceLocator.GetService<IInputService>(Runtime);
 
     public void OnFrame()
     {

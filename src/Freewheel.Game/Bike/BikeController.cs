@@ -95,8 +95,8 @@ public sealed class BikeController : Component, IFrameUpdate, IPhysicsStep
     protected override void OnCreate()
     {
         _rb = GetComponent<RigidBody>() ?? throw new InvalidOperationException("The bike needs a rigid body on its object.");
-        _inputService = ServiceLocator.GetService<IInputService>();
-        _physics = PhysicsWorld.Of(Runtime);
+        _inputService = ServiceLocator.GetService<IInputService>(Runtime);
+        _physics = Runtime.Physics;
     }
 
     protected override void OnEnable()
@@ -188,7 +188,7 @@ public sealed class BikeController : Component, IFrameUpdate, IPhysicsStep
         _rb.AddForce(Axes.Up * MathF.Sqrt(_jumpHeight * gravityY * -2) * _rb.Mass, ForceMode.Impulse);
         DisableFloating();
         _coyoteTimeCounter = 0;
-        var audio = AudioManager.Instance;
+        var audio = AudioManager.Instance(Runtime);
         audio?.PlaySound(audio.Clips.jump, UnseededRandom.Range(0.9f, 1.1f), SoundChanel.First);
         onJump?.Invoke();
     }

@@ -39,7 +39,7 @@ public sealed class Settings : Component, IFirstFrame
 
     public void OnFirstFrame()
     {
-        var audio = AudioManager.Instance;
+        var audio = AudioManager.Instance(Runtime);
         if (audio != null)
         {
             if (_soundSlider != null)

@@ -23,7 +23,7 @@ public abstract class WheelSpring : Component, IFirstFrame, IPhysicsStep
 
     private PhysicsWorld _physics = null!;
 
-    public void OnFirstFrame() => _physics = PhysicsWorld.Of(Runtime);
+    public void OnFirstFrame() => _physics = Runtime.Physics;
 
     public void OnPhysicsStep()
     {

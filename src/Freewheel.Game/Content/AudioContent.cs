@@ -33,9 +33,8 @@ public static class AudioContent
     /// </summary>
     public static void AddAudioManager(Scene scene)
     {
-        var runtime = GameRuntime.Current ?? throw new InvalidOperationException("No game runtime is running.");
-        // Without an audio system (a bare test runtime) the groups belong to a mixer nobody hears.
-        var mixer = AudioSystem.Of(runtime)?.Mixer ?? new AudioMixer();
+        var runtime = scene.Runtime;
+        var mixer = runtime.Audio.Mixer;
         var sounds = GameSounds.Instance;
         var manager = new SceneObject(runtime, nameof(AudioManager)).AddComponent<AudioManager>();
         manager._clips = new Clips
@@ -74,7 +73,7 @@ public static class AudioContent
         source.Loop = true;
         source.Volume = 0f;
         source.Priority = PEDALING_PRIORITY;
-        source.OutputAudioMixerGroup = AudioSystem.Of(bikeRoot.Runtime)?.Mixer.FindGroup(SOUND_GROUP);
+        source.OutputAudioMixerGroup = bikeRoot.Runtime.Audio.Mixer.FindGroup(SOUND_GROUP);
         source.PlayOnAwake = true;
         var pedaling = obj.AddComponent<PedalingSound>();
         pedaling._audioSource = source;

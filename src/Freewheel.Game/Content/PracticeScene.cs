@@ -26,7 +26,7 @@ public static class PracticeScene
 
     public static void Build(Scene scene)
     {
-        var runtime = GameRuntime.Current!;
+        var runtime = scene.Runtime;
         runtime.Rendering.Environment = new RenderEnvironment
         {
             SkyTop = Color.FromHex("#4A90E2"),

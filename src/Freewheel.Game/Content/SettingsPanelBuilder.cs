@@ -55,7 +55,7 @@ public static class SettingsPanelBuilder
         var volumes = canvas.SceneObject.AddComponent<AudioSettingsView>();
         volumes._soundSlider = sound;
         volumes._musicSlider = music;
-        var audio = AudioManager.Instance;
+        var audio = AudioManager.Instance(runtime);
         soundMute.SetIsOnWithoutNotify(audio?.GetSoundMuted() ?? false);
         musicMute.SetIsOnWithoutNotify(audio?.GetMusicMuted() ?? false);
         var audioCalls = canvas.SceneObject.AddComponent<AudioManagerComponent>();

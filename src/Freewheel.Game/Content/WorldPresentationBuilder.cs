@@ -15,7 +15,7 @@ public static class WorldPresentationBuilder
     public static void Build(GameRuntime runtime, SceneObject camera)
     {
         var controller = camera.GetComponent<FollowCameraController>();
-        if (controller != null) controller.Ui = UiSystem.For(runtime); // drags that start on a control do not turn the camera
+        if (controller != null) controller.Ui = runtime.Interface; // drags that start on a control do not turn the camera
         camera.AddComponent<CustomPostProcessing>().material = FullScreenMaterial.GentleGrade();
 
         MessageBannerBuilder.Build(runtime);

@@ -9,43 +9,51 @@ namespace CodeBase.Frame;
 /// <summary>
 /// The start-up: creates the frame-tick host, starts the analytics readiness check, registers and
 /// initialises the services in their fixed order, and loads world 1 once every service has signalled
-/// and the readiness check has answered.
+/// and the readiness check has answered. One per runtime.
 /// </summary>
-public static class Bootstrapper
+public sealed class Bootstrapper
 {
     private const int FIRST_WORLD_SCENE = 1;
 
-    private static int _serviceCounter;
-    private static bool _sdkIsReady = true;
-    private static event Action? _onSdkReady;
-    private static bool _sceneRequested;
-    private static GameRuntime? _runtime;
+    private static readonly RuntimeLocal<Bootstrapper> StartUps = new();
+
+    private readonly GameRuntime _runtime;
+    private int _serviceCounter;
+    private bool _sdkIsReady = true;
+    private event Action? _onSdkReady;
+    private bool _sceneRequested;
+
+    private Bootstrapper(GameRuntime runtime) => _runtime = runtime;
 
     /// <summary>False when the analytics check failed: the game runs, analytics records nothing.</summary>
-    public static bool AnalyticsAvailable { get; private set; }
+    public bool AnalyticsAvailable { get; private set; }
 
     /// <summary>The frame-tick host made by the start-up; it lives for the whole run.</summary>
-    public static UpdateContext? UpdateContext { get; private set; }
+    public UpdateContext? UpdateContext { get; private set; }
+
+    /// <summary>The start-up that ran in <paramref name="runtime"/>, or null before it ran.</summary>
+    public static Bootstrapper? Of(GameRuntime runtime) => StartUps.Get(runtime);
 
     /// <summary>Runs once per launch, after the boot scene's creation hooks and before its first frame.</summary>
-    public static void Initiailze()
+    public static void Initiailze(GameRuntime runtime)
     {
-        var runtime = GameRuntime.Current ?? throw new InvalidOperationException("Start-up ran outside a game runtime.");
-        _runtime = runtime;
-        _serviceCounter = 0;
-        _sceneRequested = false;
-        _onSdkReady = null;
-        AnalyticsAvailable = false;
+        var startUp = new Bootstrapper(runtime);
+        StartUps.Set(runtime, startUp);
+        startUp.Run();
+    }
 
-        var host = new SceneObject(runtime, "UpdateContext");
+    private void Run()
+    {
+        var host = new SceneObject(_runtime, "UpdateContext");
         UpdateContext = host.AddComponent<UpdateContext>();
         host.SurviveSceneLoads();
 
-        InitAnalyticsSdk(runtime);
-        ServiceLocator.Initialize();
-        RegisterServices(runtime.Platform);
+        InitAnalyticsSdk();
+        ServiceLocator.Initialize(_runtime);
+        var locator = ServiceLocator.Current(_runtime)!;
+        RegisterServices(locator);
 
-        foreach (var service in ServiceLocator.Current!.GetAllServices())
+        foreach (var service in locator.GetAllServices())
         {
             service.onInitialized += OnServiceInitialized;
             service.Initialize();
@@ -54,23 +62,22 @@ public static class Bootstrapper
 
     // The registration order is the initialisation order: a service's Initialize may use only
     // services registered before it.
-    private static void RegisterServices(PlatformServices platform)
+    private void RegisterServices(ServiceLocator locator)
     {
-        var locator = ServiceLocator.Current!;
-        locator.Register<IInputService>(platform.Portal.IsDesktop ? new DesktopInputService(_runtime!.InputState) : new MobileInputService());
-        locator.Register(new SaveLoadService());
-        locator.Register(new WorldsDataService());
+        var platform = _runtime.Platform;
+        locator.Register<IInputService>(platform.Portal.IsDesktop ? new DesktopInputService(_runtime.InputState) : new MobileInputService(_runtime));
+        locator.Register(new SaveLoadService(_runtime));
+        locator.Register(new WorldsDataService(_runtime));
         locator.Register(new PlayerService());
     }
 
-    private static void InitAnalyticsSdk(GameRuntime runtime)
+    private void InitAnalyticsSdk()
     {
         _sdkIsReady = false;
-        var mainThread = runtime.MainThread;
         Task<DependencyStatus> check;
         try
         {
-            check = runtime.Platform.AnalyticsReadiness.CheckDependenciesAsync();
+            check = _runtime.Platform.AnalyticsReadiness.CheckDependenciesAsync();
         }
         catch (Exception e)
         {
@@ -80,14 +87,15 @@ public static class Bootstrapper
         check.ContinueWith(
             static (task, state) =>
             {
+                var startUp = (Bootstrapper)state!;
                 var status = task.IsCompletedSuccessfully ? task.GetAwaiter().GetResult() : DependencyStatus.UnavailableOther;
-                ((MainThreadQueue)state!).Post(() => OnDependenciesChecked(status));
+                startUp._runtime.MainThread.Post(() => startUp.OnDependenciesChecked(status));
             },
-            mainThread,
+            this,
             TaskScheduler.Default);
     }
 
-    private static void OnDependenciesChecked(DependencyStatus status)
+    private void OnDependenciesChecked(DependencyStatus status)
     {
         if (status == DependencyStatus.Available)
         {
@@ -102,24 +110,24 @@ public static class Bootstrapper
         _onSdkReady?.Invoke();
     }
 
-    private static void OnServiceInitialized()
+    private void OnServiceInitialized()
     {
         _serviceCounter++;
-        if (_serviceCounter != ServiceLocator.Current!.GetAllServices().Length) return;
+        if (_serviceCounter != ServiceLocator.Current(_runtime)!.GetAllServices().Length) return;
         if (_sdkIsReady) LoadFirstScene();
         else _onSdkReady += OnResume;
     }
 
-    private static void OnResume()
+    private void OnResume()
     {
         _onSdkReady -= OnResume;
         LoadFirstScene();
     }
 
-    private static void LoadFirstScene()
+    private void LoadFirstScene()
     {
         if (_sceneRequested) return;
         _sceneRequested = true;
-        _runtime!.Scenes.LoadAsync(FIRST_WORLD_SCENE);
+        _runtime.Scenes.LoadAsync(FIRST_WORLD_SCENE);
     }
 }

@@ -1,10 +1,11 @@
+using Freewheel.Engine.Core;
 using Freewheel.Engine.Logging;
 
 namespace CodeBase.Frame;
 
 /// <summary>
 /// Registry of the game's services, keyed by the type named at registration (an interface where one
-/// exists), never by the object's own class.
+/// exists), never by the object's own class. Each runtime has its own registry, made by the start-up.
 /// </summary>
 public sealed class ServiceLocator
 {
@@ -12,16 +13,19 @@ public sealed class ServiceLocator
     private readonly Dictionary<Type, IGameService> services = [];
     private readonly List<IGameService> _order = [];
 
+    private static readonly RuntimeLocal<ServiceLocator> Registries = new();
+
     private ServiceLocator() { }
 
-    /// <summary>The registry in use; null until <see cref="Initialize"/> has run.</summary>
-    public static ServiceLocator? Current { get; private set; }
+    /// <summary>The registry of <paramref name="runtime"/>; null until <see cref="Initialize"/> has run there.</summary>
+    public static ServiceLocator? Current(GameRuntime runtime) => Registries.Get(runtime);
 
-    /// <summary>Creates a new, empty registry and makes it current.</summary>
-    public static void Initialize() => Current = new ServiceLocator();
+    /// <summary>Gives <paramref name="runtime"/> a new, empty registry.</summary>
+    public static void Initialize(GameRuntime runtime) => Registries.Set(runtime, new ServiceLocator());
 
-    public static T GetService<T>() where T : IGameService =>
-        (Current ?? throw new InvalidOperationException("The service registry is used before start-up created it.")).Get<T>();
+    /// <summary>The service registered under <typeparamref name="T"/> in the registry of <paramref name="runtime"/>.</summary>
+    public static T GetService<T>(GameRuntime runtime) where T : IGameService =>
+        (Current(runtime) ?? throw new InvalidOperationException("The service registry is used before start-up created it.")).Get<T>();
 
     public void Register<T>(T service) where T : IGameService
     {

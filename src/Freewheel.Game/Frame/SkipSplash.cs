@@ -7,10 +7,9 @@ namespace CodeBase.Frame;
 public static class SkipSplash
 {
     /// <summary>Runs before the splash screen shows; nothing waits for the task it starts.</summary>
-    public static void BeforeSplashScreen()
+    public static void BeforeSplashScreen(GameRuntime runtime)
     {
-        var splash = GameRuntime.Current?.Platform.Splash;
-        if (splash == null) return;
+        var splash = runtime.Platform.Splash;
         _ = Task.Run(() => AsyncSkip(splash));
     }
 

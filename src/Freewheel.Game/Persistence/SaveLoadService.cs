@@ -9,7 +9,7 @@ namespace CodeBase.Persistence;
 /// Game writes to the preferences store. Each <c>Set</c> also advances the persistent save ID, the count of
 /// writes made through this service over all launches. Main thread only.
 /// </summary>
-public sealed class SaveLoadService : IGameService
+public sealed class SaveLoadService(GameRuntime runtime) : IGameService
 {
     public const string SAVE_ID = "save-ID";
 
@@ -25,7 +25,6 @@ public sealed class SaveLoadService : IGameService
 
     public void Initialize()
     {
-        var runtime = GameRuntime.Current ?? throw new InvalidOperationException("The save service needs a running game runtime.");
         _store = runtime.Platform.Preferences;
         loadFromPortal = false;
         _saveId = _store.GetInt(SAVE_ID, 0);

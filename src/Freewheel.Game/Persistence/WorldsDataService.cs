@@ -10,7 +10,7 @@ namespace CodeBase.Persistence;
 /// Holds the one progress record of the run in progress and stores it under "world-data" whenever it
 /// changes. The record is read once, at start-up; afterwards this copy is the truth. Main thread only.
 /// </summary>
-public sealed class WorldsDataService : IGameService
+public sealed class WorldsDataService(GameRuntime runtime) : IGameService
 {
     public const string SAVE_KEY = "world-data";
 
@@ -24,8 +24,8 @@ public sealed class WorldsDataService : IGameService
 
     public void Initialize()
     {
-        _saveLoad = ServiceLocator.GetService<SaveLoadService>();
-        var store = (GameRuntime.Current ?? throw new InvalidOperationException("The world progress store needs a running game runtime.")).Platform.Preferences;
+        _saveLoad = ServiceLocator.GetService<SaveLoadService>(runtime);
+        var store = runtime.Platform.Preferences;
         string json = store.GetString(SAVE_KEY, "");
         if (json.Length > 0)
         {

@@ -11,11 +11,11 @@ internal sealed class AudioRig
 
     public AudioRig(int maxVoices = AudioMixer.DefaultMaxVoices)
     {
-        Runtime = new GameRuntime(PlatformServices.ForTests());
+        Runtime = new GameRuntime(PlatformServices.ForTests(), new AudioMixer(RATE, maxVoices));
         Runtime.Scenes.Define(0, "Boot", _ => { });
         Capture = new BufferAudioOutput(RATE, capacitySeconds: 20);
-        System = new AudioSystem(Runtime.AudioListener, Capture, new AudioMixer(RATE, maxVoices));
-        Runtime.Audio = System;
+        System = Runtime.Audio;
+        System.Output = Capture;
         Runtime.Start();
     }
 

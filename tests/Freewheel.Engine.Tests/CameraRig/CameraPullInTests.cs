@@ -12,7 +12,6 @@ public class CameraPullInTests
     private static (GameRuntime Runtime, FollowCamera Camera) World(Action<GameRuntime> build)
     {
         var runtime = new GameRuntime(PlatformServices.ForTests());
-        PhysicsWorld.Install(runtime);
         FollowCamera? camera = null;
         runtime.Scenes.Define(0, "Pull-in", _ =>
         {
@@ -62,7 +61,6 @@ public class CameraPullInTests
     public void A_body_drawn_between_steps_is_followed_at_an_even_pace_when_frames_and_steps_do_not_line_up()
     {
         var runtime = new GameRuntime(PlatformServices.ForTests());
-        PhysicsWorld.Install(runtime);
         FollowCamera? camera = null;
         RigidBody? body = null;
         runtime.Scenes.Define(0, "Ride", _ =>

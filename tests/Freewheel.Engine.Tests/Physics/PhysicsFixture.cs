@@ -11,7 +11,7 @@ internal sealed class PhysicsFixture
     public PhysicsFixture(Action<PhysicsFixture> build)
     {
         Runtime = new GameRuntime(PlatformServices.ForTests());
-        World = PhysicsWorld.Install(Runtime);
+        World = Runtime.Physics;
         Runtime.Scenes.Define(0, "Physics test", _ => build(this));
         Runtime.Start();
     }

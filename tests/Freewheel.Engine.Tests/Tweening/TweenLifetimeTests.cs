@@ -224,16 +224,4 @@ public class TweenLifetimeTests
         Assert.Contains("broken setter", Assert.Single(log.Errors));
     }
 
-    [Fact]
-    public void The_runtime_reaches_its_installed_tween_system_and_says_when_there_is_none()
-    {
-        var world = new TweenWorld();
-        Assert.Same(world.Tweens, world.Runtime.Tweening);
-        Assert.Same(world.Tweens, TweenSystem.Install(world.Runtime));
-
-        var bare = new GameRuntime(PlatformServices.ForTests());
-        var error = Assert.Throws<InvalidOperationException>(() => _ = bare.Tweening);
-        Assert.Contains("TweenSystem.Install", error.Message);
-        world.Runtime.MakeCurrent();
-    }
 }

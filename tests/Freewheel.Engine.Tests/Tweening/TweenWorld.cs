@@ -12,7 +12,7 @@ internal sealed class TweenWorld
     public TweenWorld()
     {
         Runtime = new GameRuntime(PlatformServices.ForTests());
-        Tweens = TweenSystem.Install(Runtime);
+        Tweens = Runtime.Tweening;
         Runtime.Scenes.Define(0, "Boot", _ => { });
         Runtime.Start();
     }

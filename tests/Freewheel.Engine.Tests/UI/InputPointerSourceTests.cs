@@ -36,7 +36,7 @@ public class InputPointerSourceTests
         input.PressMouse(MouseButton.Left);
         if (mobile) input.TouchDown(0, centre);
         runtime.RunFrame(0.02f);
-        Assert.True(UiSystem.For(runtime).IsPointerOverUi(mobile ? InputPointerSource.TouchPointerId(0) : InputPointerSource.MousePointerId));
+        Assert.True(runtime.Interface.IsPointerOverUi(mobile ? InputPointerSource.TouchPointerId(0) : InputPointerSource.MousePointerId));
         input.ReleaseMouse(MouseButton.Left);
         if (mobile) input.TouchUp(0);
         runtime.RunFrame(0.02f);
@@ -52,7 +52,7 @@ public class InputPointerSourceTests
         input.TouchDown(3, new Vector2(5, 5));
         input.TouchDown(4, centre);
         runtime.RunFrame(0.02f);
-        var ui = UiSystem.For(runtime);
+        var ui = runtime.Interface;
         Assert.False(ui.IsPointerOverUi(InputPointerSource.TouchPointerId(3)));
         Assert.True(ui.IsPointerOverUi(InputPointerSource.TouchPointerId(4)));
         Assert.True(button.IsHeld);

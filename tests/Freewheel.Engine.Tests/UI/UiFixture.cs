@@ -13,7 +13,7 @@ public sealed class UiFixture
         Runtime = new GameRuntime(PlatformServices.ForTests());
         Runtime.Scenes.Define(0, "Boot", _ => { });
         Runtime.Start();
-        Ui = UiSystem.For(Runtime);
+        Ui = Runtime.Interface;
         Ui.Pointers = Pointer;
         Runtime.Screen.SetSize((int)width, (int)height);
         Canvas = UiFactory.Canvas(Runtime, "Canvas");

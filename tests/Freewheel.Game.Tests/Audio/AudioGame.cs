@@ -22,9 +22,9 @@ internal sealed class AudioGame
 
     public BufferAudioOutput Capture { get; }
 
-    public AudioManager Manager => AudioManager.Instance!;
+    public AudioManager Manager => AudioManager.Instance(Runtime)!;
 
-    public AudioMixer Mixer => AudioSystem.Of(Runtime)!.Mixer;
+    public AudioMixer Mixer => Runtime.Audio.Mixer;
 
     /// <summary>Starts the game and runs until world 1 has had its first frame.</summary>
     public AudioGame StartInWorld()

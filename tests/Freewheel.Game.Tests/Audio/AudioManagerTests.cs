@@ -201,7 +201,7 @@ public class AudioManagerTests
         var harness = new GameHarness(configure: runtime => runtime.Scenes.Define(0, "Boot", _ => { }));
         harness.Start();
 
-        var manager = CodeBase.Audio.AudioManager.Instance!;
+        var manager = CodeBase.Audio.AudioManager.Instance(harness.Runtime)!;
         harness.Frames(2);
         manager.PlaySound("jump", 1f, SoundChanel.First);
         manager.SetMusicMuted(true);

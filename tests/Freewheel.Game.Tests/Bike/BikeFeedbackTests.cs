@@ -112,7 +112,7 @@ public class BikeFeedbackTests
     public void The_bike_registers_as_the_player_and_a_later_registrar_replaces_it()
     {
         var ride = new BikeRide();
-        var players = ServiceLocator.GetService<PlayerService>();
+        var players = ServiceLocator.GetService<PlayerService>(ride.Runtime);
         Assert.Same(ride.Bike.Transform, players.PlayerTransform);
         int changes = 0;
         players.onPlayerChanged += () => changes++;

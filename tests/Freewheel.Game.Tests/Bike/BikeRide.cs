@@ -41,7 +41,7 @@ internal sealed class BikeRide
     {
         get
         {
-            var world = PhysicsWorld.Of(Runtime);
+            var world = Runtime.Physics;
             return world.RayCast(Position, -Axes.Up, 20, out var hit) ? hit.Distance : float.NaN;
         }
     }

@@ -59,7 +59,7 @@ public class PedalingSoundTests
     {
         var ride = new BikeRide().Settled();
         var capture = ride.Game.CaptureAudio(5f);
-        CodeBase.Audio.AudioManager.Instance!.SetMusicMuted(true); // the rider's own sounds only
+        CodeBase.Audio.AudioManager.Instance(ride.Runtime)!.SetMusicMuted(true); // the rider's own sounds only
         ride.Teleport(OpenGround);
         ride.Hold(KeyCode.W);
 

@@ -31,7 +31,7 @@ public class PracticeSceneTests
     public void Loading_world_one_again_leaves_only_the_new_scene_in_the_physics_world()
     {
         var ride = new BikeRide();
-        var world = PhysicsWorld.Of(ride.Runtime);
+        var world = ride.Runtime.Physics;
         ride.Frames(2);
         int bodies = world.BodyCount, colliders = world.ColliderCount;
         Assert.Equal(2, bodies); // the bike and the moving platform

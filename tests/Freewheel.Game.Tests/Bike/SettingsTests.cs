@@ -37,7 +37,7 @@ public class SettingsTests
         var pointer = new ScriptedPointer();
         var game = new GameHarness(platform, rt =>
         {
-            UiSystem.For(rt).Pointers = pointer;
+            rt.Interface.Pointers = pointer;
             rt.Screen.SetSize(1920, 1080);
             if (withKeyboard) rt.Input = new ScriptedInput(rt.InputState);
             rt.Scenes.Define(1, "World 1", _ =>
@@ -58,7 +58,7 @@ public class SettingsTests
         var platform = PlatformServices.ForTests();
         platform.Preferences.SetFloat(AudioManagerSettings.MUSIC_VOLUME_KEY, 0.3f);
         var world = Start(platform);
-        var audio = AudioManager.Instance!;
+        var audio = AudioManager.Instance(world.Game.Runtime)!;
         Assert.Equal(0.3f, world.Settings.MusicSlider!.Value, 3);
         Assert.Equal(audio.GetSoundVolume(), world.Settings.SoundSlider!.Value, 3);
 
@@ -76,7 +76,7 @@ public class SettingsTests
         var platform = PlatformServices.ForTests();
         platform.Preferences.SetInt(AudioManagerSettings.MUSIC_MUTE_KEY, 1);
         var world = Start(platform);
-        var audio = AudioManager.Instance!;
+        var audio = AudioManager.Instance(world.Game.Runtime)!;
         var soundMute = FindToggle(world, "Sound Mute");
         var musicMute = FindToggle(world, "Music Mute");
         Assert.False(soundMute.IsOn);
@@ -163,7 +163,7 @@ public class SettingsTests
         Assert.Equal(0f, runtime.Time.TimeScale);
         Assert.True(runtime.AudioListener.Paused);
 
-        var ui = UiSystem.For(runtime);
+        var ui = runtime.Interface;
         world.Click(new Vector2(960, 540 + 340 - 90)); // Resume, at the bottom of the box
         Assert.False(world.Panel.IsOpen);
         Assert.Equal(1f, runtime.Time.TimeScale);

@@ -34,12 +34,12 @@ public class BootstrapperTests
         game.Frames(5);
 
         Assert.Equal([0, 1], game.SceneActivations);
-        var host = Bootstrapper.UpdateContext!;
+        var host = Bootstrapper.Of(game.Runtime)!.UpdateContext!;
         Assert.Equal("UpdateContext", host.SceneObject.Name);
         Assert.Same(game.Runtime.Scenes.Persistent, host.SceneObject.Scene);
         Assert.False(host.IsDestroyed);
-        Assert.NotNull(ServiceLocator.GetService<PlayerService>());
-        Assert.True(Bootstrapper.AnalyticsAvailable);
+        Assert.NotNull(game.Service<PlayerService>());
+        Assert.True(Bootstrapper.Of(game.Runtime)!.AnalyticsAvailable);
     }
 
     [Fact]
@@ -69,7 +69,7 @@ public class BootstrapperTests
 
         Assert.Equal([0, 1], game.SceneActivations);
         Assert.True(log.HasError("Could not resolve all analytics dependencies: UnavailableMissing"));
-        Assert.False(Bootstrapper.AnalyticsAvailable);
+        Assert.False(Bootstrapper.Of(game.Runtime)!.AnalyticsAvailable);
     }
 
     [Fact]

@@ -1,4 +1,6 @@
 using CodeBase.Frame;
+using Freewheel.Engine.Core;
+using Freewheel.Engine.Platform;
 
 namespace Freewheel.Game.Tests.Frame;
 
@@ -12,17 +14,24 @@ public class ServiceLocatorTests
         public void Initialize() => onInitialized?.Invoke();
     }
 
+    private static ServiceLocator NewRegistry(GameRuntime? runtime = null)
+    {
+        runtime ??= new GameRuntime(PlatformServices.ForTests());
+        ServiceLocator.Initialize(runtime);
+        return ServiceLocator.Current(runtime)!;
+    }
+
     [Fact]
     public void A_second_registration_under_the_same_key_keeps_the_first_and_logs()
     {
         using var log = new LogCapture();
-        ServiceLocator.Initialize();
+        var registry = NewRegistry();
         var first = new Greeter();
-        ServiceLocator.Current!.Register<IGreeter>(first);
-        ServiceLocator.Current.Register<IGreeter>(new Greeter());
+        registry.Register<IGreeter>(first);
+        registry.Register<IGreeter>(new Greeter());
 
-        Assert.Same(first, ServiceLocator.GetService<IGreeter>());
-        Assert.Single(ServiceLocator.Current.GetAllServices());
+        Assert.Same(first, registry.Get<IGreeter>());
+        Assert.Single(registry.GetAllServices());
         Assert.True(log.HasError("Attempted to register service of type IGreeter which is already registered with the ServiceLocator."));
     }
 
@@ -30,10 +39,10 @@ public class ServiceLocatorTests
     public void Services_are_found_under_the_registration_key_only()
     {
         using var log = new LogCapture();
-        ServiceLocator.Initialize();
-        ServiceLocator.Current!.Register<IGreeter>(new Greeter());
+        var runtime = new GameRuntime(PlatformServices.ForTests());
+        NewRegistry(runtime).Register<IGreeter>(new Greeter());
 
-        var e = Assert.Throws<InvalidOperationException>(() => ServiceLocator.GetService<Greeter>());
+        var e = Assert.Throws<InvalidOperationException>(() => ServiceLocator.GetService<Greeter>(runtime));
         Assert.Equal("Greeter not registered with ServiceLocator", e.Message);
         Assert.True(log.HasError("Greeter not registered with ServiceLocator"));
     }
@@ -41,16 +50,29 @@ public class ServiceLocatorTests
     [Fact]
     public void GetAllServices_returns_a_snapshot_in_registration_order()
     {
-        ServiceLocator.Initialize();
+        var registry = NewRegistry();
         var player = new PlayerService();
         var greeter = new Greeter();
-        ServiceLocator.Current!.Register(player);
-        ServiceLocator.Current.Register<IGreeter>(greeter);
+        registry.Register(player);
+        registry.Register<IGreeter>(greeter);
 
-        var snapshot = ServiceLocator.Current.GetAllServices();
+        var snapshot = registry.GetAllServices();
         snapshot[0] = greeter;
 
-        Assert.Equal<IGameService>([player, greeter], ServiceLocator.Current.GetAllServices());
-        Assert.NotSame(snapshot, ServiceLocator.Current.GetAllServices());
+        Assert.Equal<IGameService>([player, greeter], registry.GetAllServices());
+        Assert.NotSame(snapshot, registry.GetAllServices());
+    }
+
+    [Fact]
+    public void Each_runtime_has_its_own_registry()
+    {
+        var one = new GameRuntime(PlatformServices.ForTests());
+        var two = new GameRuntime(PlatformServices.ForTests());
+        var greeter = new Greeter();
+        NewRegistry(one).Register<IGreeter>(greeter);
+        NewRegistry(two);
+
+        Assert.Same(greeter, ServiceLocator.GetService<IGreeter>(one));
+        Assert.Empty(ServiceLocator.Current(two)!.GetAllServices());
     }
 }

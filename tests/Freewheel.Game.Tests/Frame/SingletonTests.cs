@@ -31,15 +31,15 @@ public class SingletonTests
                 copy = new SceneObject(rt, "copy");
                 copy.AddComponent<TestManager>();
             });
-        var first = TestManager.Instance!;
+        var first = TestManager.Instance(runtime)!;
         first.Value = 7;
 
         runtime.Scenes.LoadAsync(1);
         runtime.RunFrame(0.02f);
 
         Assert.True(copy!.IsDestroyed);
-        Assert.Same(first, TestManager.Instance);
-        Assert.Equal(7, TestManager.Instance!.Value);
+        Assert.Same(first, TestManager.Instance(runtime));
+        Assert.Equal(7, TestManager.Instance(runtime)!.Value);
         Assert.Same(runtime.Scenes.Persistent, first.SceneObject.Scene);
     }
 
@@ -50,21 +50,37 @@ public class SingletonTests
         var runtime = RuntimeWith(boot: rt =>
         {
             var own = new SceneObject(rt, "own").AddComponent<TestManager>();
-            seen = TestManager.Instance;
+            seen = TestManager.Instance(rt);
             Assert.Same(own, seen);
         });
         runtime.RunFrame(0.02f);
         Assert.False(seen!.IsDestroyed);
-        Assert.Same(seen, TestManager.Instance);
+        Assert.Same(seen, TestManager.Instance(runtime));
     }
 
     [Fact]
     public void Without_any_copy_one_is_made_on_an_object_named_after_the_type()
     {
-        RuntimeWith();
-        var made = TestManager.Instance!;
+        var runtime = RuntimeWith();
+        var made = TestManager.Instance(runtime)!;
         Assert.Equal("TestManager", made.SceneObject.Name);
-        Assert.Same(made, TestManager.Instance);
+        Assert.Same(made, TestManager.Instance(runtime));
+    }
+
+    [Fact]
+    public void Two_runtimes_in_one_process_each_have_their_own_instance()
+    {
+        var one = RuntimeWith();
+        var two = RuntimeWith();
+        var first = TestManager.Instance(one)!;
+        var second = TestManager.Instance(two)!;
+
+        Assert.NotSame(first, second);
+        Assert.Same(one, first.Runtime);
+        Assert.Same(two, second.Runtime);
+        one.Quit();
+        Assert.Null(TestManager.Instance(one));
+        Assert.Same(second, TestManager.Instance(two));
     }
 
     [Fact]
@@ -76,7 +92,7 @@ public class SingletonTests
         var before = new List<SceneObject>();
         runtime.Scenes.CollectObjects(before);
 
-        Assert.Null(TestManager.Instance);
+        Assert.Null(TestManager.Instance(runtime));
         var after = new List<SceneObject>();
         runtime.Scenes.CollectObjects(after);
         Assert.Equal(before.Count, after.Count);

@@ -24,20 +24,20 @@ public sealed class RelaunchTests : IDisposable
     {
         using (var store = _folder.Open())
         {
-            Launch(store);
-            ServiceLocator.GetService<WorldsDataService>().SetCurrentCheckpoint(3, -815, 73450, false);
-            ServiceLocator.GetService<SaveLoadService>().Set(Constants.CURRENT_WORLD, 2);
+            var game = Launch(store);
+            game.Service<WorldsDataService>().SetCurrentCheckpoint(3, -815, 73450, false);
+            game.Service<SaveLoadService>().Set(Constants.CURRENT_WORLD, 2);
             store.SetFloat("SM_MusicVolume", 0.3f);
         }
 
         using var log = new LogCapture();
         using var again = _folder.Open();
-        Launch(again);
+        var second = Launch(again);
 
         Assert.True(log.Sink.Contains(LogLevel.Information, "Save data loaded: loadFromPortal=False, saveId=2"));
-        var worlds = ServiceLocator.GetService<WorldsDataService>();
+        var worlds = second.Service<WorldsDataService>();
         Assert.Equal((3, -815, 73450, false), (worlds.GetCurrentCheckpoint(), worlds.GetSeed(), worlds.GetTime(), worlds.SkipIsUsed()));
-        Assert.Equal(2, ServiceLocator.GetService<SaveLoadService>().GetInt(Constants.CURRENT_WORLD, 1));
+        Assert.Equal(2, second.Service<SaveLoadService>().GetInt(Constants.CURRENT_WORLD, 1));
         Assert.Equal(0.3f, again.GetFloat("SM_MusicVolume"));
         Assert.Equal(0, log.ErrorCount);
     }
@@ -46,12 +46,12 @@ public sealed class RelaunchTests : IDisposable
     public void A_second_game_on_a_folder_in_use_is_refused_and_the_first_plays_on()
     {
         using var store = _folder.Open();
-        Launch(store);
+        var game = Launch(store);
 
         var refused = Assert.Throws<PreferencesStoreException>(() => _folder.Open());
         Assert.Contains("Another instance of the game", refused.Message);
 
-        ServiceLocator.GetService<WorldsDataService>().SetCurrentCheckpoint(1, 5, 100, true);
+        game.Service<WorldsDataService>().SetCurrentCheckpoint(1, 5, 100, true);
         Assert.Equal(1, store.GetInt("save-ID"));
     }
 }

@@ -11,8 +11,8 @@ public class SaveLoadServiceTests
     public void On_a_first_launch_the_save_id_starts_at_zero_and_each_set_of_either_kind_advances_it_once()
     {
         var store = new MemoryPreferencesStore();
-        StorePlatform.Start(store);
-        var saveLoad = ServiceLocator.GetService<SaveLoadService>();
+        var game = StorePlatform.Start(store);
+        var saveLoad = game.Service<SaveLoadService>();
         Assert.False(store.HasKey(SaveLoadService.SAVE_ID));
 
         saveLoad.Set("free-skips", 2);
@@ -31,8 +31,8 @@ public class SaveLoadServiceTests
         var store = new MemoryPreferencesStore();
         store.SetInt("save-ID", 41);
 
-        StorePlatform.Start(store);
-        ServiceLocator.GetService<SaveLoadService>().Set("current-world", 2);
+        var game = StorePlatform.Start(store);
+        game.Service<SaveLoadService>().Set("current-world", 2);
 
         Assert.True(log.Sink.Contains(LogLevel.Information, "Save data loaded: loadFromPortal=False, saveId=41"));
         Assert.Equal(42, store.GetInt("save-ID"));
@@ -42,8 +42,8 @@ public class SaveLoadServiceTests
     public void Reads_and_direct_writes_of_settings_leave_the_save_id_alone()
     {
         var store = new MemoryPreferencesStore();
-        StorePlatform.Start(store);
-        var saveLoad = ServiceLocator.GetService<SaveLoadService>();
+        var game = StorePlatform.Start(store);
+        var saveLoad = game.Service<SaveLoadService>();
 
         store.SetFloat("SM_MusicVolume", 0.25f);
         store.SetInt("SM_SoundMute", 1);
@@ -59,8 +59,8 @@ public class SaveLoadServiceTests
     public void A_key_holding_another_kind_reads_as_absent()
     {
         var store = new MemoryPreferencesStore();
-        StorePlatform.Start(store);
-        var saveLoad = ServiceLocator.GetService<SaveLoadService>();
+        var game = StorePlatform.Start(store);
+        var saveLoad = game.Service<SaveLoadService>();
 
         saveLoad.Set("k", 5);
         Assert.Equal("", saveLoad.GetString("k"));
@@ -72,7 +72,7 @@ public class SaveLoadServiceTests
     public void The_routine_host_survives_scene_loads()
     {
         var game = StorePlatform.Start(new MemoryPreferencesStore());
-        var host = ServiceLocator.GetService<SaveLoadService>().RoutineHost!;
+        var host = game.Service<SaveLoadService>().RoutineHost!;
 
         Assert.True(game.FramesUntilAsyncWork(() => game.Runtime.Scenes.Active.BuildIndex == 1));
         game.Frames(3);

@@ -11,7 +11,7 @@ public class WorldsDataServiceTests
         var store = new MemoryPreferencesStore();
         if (storedWorldData != null) store.SetString("world-data", storedWorldData);
         var game = StorePlatform.Start(store);
-        return (ServiceLocator.GetService<WorldsDataService>(), store, game);
+        return (game.Service<WorldsDataService>(), store, game);
     }
 
     private static WorldData Record(WorldsDataService s) => new(s.GetCurrentCheckpoint(), s.GetSeed(), s.GetTime(), s.SkipIsUsed());

@@ -20,7 +20,7 @@ public class LoadingScreenManagerTests
     public void Each_subscription_to_the_reveal_fires_once_and_late_subscribers_wait_for_the_next_reveal()
     {
         var game = WorldOne();
-        var screen = LoadingScreenManager.Instance!;
+        var screen = LoadingScreenManager.Instance(game.Runtime)!;
         var calls = new List<string>();
         screen.onFinishReveal += () => calls.Add("first");
 
@@ -43,7 +43,7 @@ public class LoadingScreenManagerTests
     public void A_scene_change_behind_the_screen_is_covered_then_uncovered_on_the_new_scenes_first_frame()
     {
         var game = WorldOne();
-        var screen = LoadingScreenManager.Instance!;
+        var screen = LoadingScreenManager.Instance(game.Runtime)!;
         var animator = screen.GetComponent<Animator>()!;
         var group = screen.GetComponent<CanvasGroup>()!;
 
@@ -66,7 +66,7 @@ public class LoadingScreenManagerTests
     public void The_screen_reveals_on_real_time_while_the_game_is_paused()
     {
         var game = WorldOne();
-        var screen = LoadingScreenManager.Instance!;
+        var screen = LoadingScreenManager.Instance(game.Runtime)!;
         int revealed = 0;
         screen.onFinishReveal += () => revealed++;
         game.Runtime.Time.TimeScale = 0f;
@@ -79,7 +79,7 @@ public class LoadingScreenManagerTests
     public void A_hide_without_a_reveal_is_dropped_and_does_not_cut_the_next_reveal_short()
     {
         var game = WorldOne();
-        var screen = LoadingScreenManager.Instance!;
+        var screen = LoadingScreenManager.Instance(game.Runtime)!;
         var animator = screen.GetComponent<Animator>()!;
         screen.HideLoadingScreen();
         game.Frames(2);

@@ -16,7 +16,7 @@ public class MobileControlsTests
         var pointer = new ScriptedPointer();
         var game = new GameHarness(PlatformServices.ForTests(isMobile: mobile), rt =>
         {
-            UiSystem.For(rt).Pointers = pointer;
+            rt.Interface.Pointers = pointer;
             rt.Screen.SetSize(1920, 1080);
         }).Start();
         Assert.True(game.FramesUntilAsyncWork(() => game.Runtime.Scenes.Active.BuildIndex == 1));
@@ -28,7 +28,7 @@ public class MobileControlsTests
     public void On_a_phone_the_joystick_and_jump_button_drive_the_input_service()
     {
         var (game, pointer) = World(mobile: true);
-        var input = ServiceLocator.GetService<IInputService>();
+        var input = game.Service<IInputService>();
 
         pointer.Set(1, StickCentre, true, touch: true);
         pointer.Set(2, JumpCentre, true, touch: true);
@@ -66,7 +66,7 @@ public class MobileControlsTests
     public void On_a_desktop_the_touch_controls_are_hidden()
     {
         var (game, _) = World(mobile: false);
-        var ui = UiSystem.For(game.Runtime);
+        var ui = game.Runtime.Interface;
         Assert.False(ui.IsOverUi(StickCentre));
         Assert.False(ui.IsOverUi(JumpCentre));
     }

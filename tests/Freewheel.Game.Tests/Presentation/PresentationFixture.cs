@@ -12,7 +12,6 @@ public sealed class PresentationFixture
     public PresentationFixture(Action<GameRuntime> build)
     {
         Runtime = new GameRuntime(PlatformServices.ForTests());
-        TweenSystem.Install(Runtime);
         Runtime.Scenes.Define(0, "Test", _ => build(Runtime));
         Runtime.Start();
     }

@@ -7,9 +7,9 @@ namespace CodeBase.Bike.Input;
 /// <summary>Target of the on-screen controls' events: passes them on to <see cref="MobileInput"/>.</summary>
 public sealed class MobileInputComponent : Component
 {
-    public void SetInputVector(Vector2 vector) => MobileInput.Instance?.SetInputVector(vector);
+    public void SetInputVector(Vector2 vector) => MobileInput.Instance(Runtime)?.SetInputVector(vector);
 
-    public void SetJump(bool jump) => MobileInput.Instance?.SetJumpButton(jump);
+    public void SetJump(bool jump) => MobileInput.Instance(Runtime)?.SetJumpButton(jump);
 
     /// <summary>Binds the joystick's value changes and the jump button's press and release. The subscriptions
     /// are never removed: bind controls that live and die with this component's scene.</summary>

@@ -38,7 +38,7 @@ internal sealed class InputProbe : Component, IFirstFrame, IFrameUpdate
 
     public (Vector2 Vector, bool Jump) Last { get; private set; }
 
-    public void OnFirstFrame() => _inputService = ServiceLocator.GetService<IInputService>();
+    public void OnFirstFrame() => _inputService = ServiceLocator.GetService<IInputService>(Runtime);
 
     public void OnFrame() => Last = (_inputService!.InputVector, _inputService.JumpButton);
 }

@@ -23,10 +23,10 @@ public class InputServiceTests
     [InlineData(true, typeof(MobileInputService))]
     public void The_input_service_is_registered_first_and_chosen_by_the_device(bool mobile, Type expected)
     {
-        _ = new InputGame(mobile);
-        var first = ServiceLocator.Current!.GetAllServices()[0];
+        var game = new InputGame(mobile).Game;
+        var first = ServiceLocator.Current(game.Runtime)!.GetAllServices()[0];
         Assert.IsType(expected, first);
-        Assert.Same(first, ServiceLocator.GetService<IInputService>());
+        Assert.Same(first, game.Service<IInputService>());
     }
 
     [Theory]
@@ -93,12 +93,13 @@ public class InputServiceTests
 
         game.Game.Runtime.Scenes.LoadAsync(1);
         Assert.True(game.Game.FramesUntil(() => component.IsDestroyed));
-        Assert.Equal(new Vector2(0.3f, 0.2f), MobileInput.Instance!.InputVector);
-        Assert.True(MobileInput.Instance.IsJumpButton);
+        var mobileInput = MobileInput.Instance(game.Game.Runtime)!;
+        Assert.Equal(new Vector2(0.3f, 0.2f), mobileInput.InputVector);
+        Assert.True(mobileInput.IsJumpButton);
 
-        MobileInput.Instance.SetInputVector(new Vector2(2f, 0f));
-        MobileInput.Instance.SetJumpButton(false);
-        var service = ServiceLocator.GetService<IInputService>();
+        mobileInput.SetInputVector(new Vector2(2f, 0f));
+        mobileInput.SetJumpButton(false);
+        var service = game.Game.Service<IInputService>();
         Assert.Equal((new Vector2(2f, 0f), false), (service.InputVector, service.JumpButton));
     }
 
