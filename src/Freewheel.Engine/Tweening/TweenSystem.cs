@@ -34,6 +34,7 @@ public sealed partial class TweenSystem : IFrameStage
         return system;
     }
 
+    /// <summary>The tween stage: advances each playing tween by the frame's scaled or real delta.</summary>
     public void Tick(GameTime time)
     {
         ArgumentNullException.ThrowIfNull(time);
