@@ -59,6 +59,7 @@ public sealed partial class PhysicsWorld : IPhysicsStage, IDisposable
     public static PhysicsWorld Of(GameRuntime runtime) =>
         runtime.Physics as PhysicsWorld ?? throw new InvalidOperationException("No physics world is installed in this runtime.");
 
+    /// <inheritdoc/>
     public void BeginSteps()
     {
         Flush();
@@ -73,6 +74,7 @@ public sealed partial class PhysicsWorld : IPhysicsStage, IDisposable
         }
     }
 
+    /// <inheritdoc/>
     public void Step(float deltaTime)
     {
         Flush();
@@ -100,6 +102,7 @@ public sealed partial class PhysicsWorld : IPhysicsStage, IDisposable
         _contacts.Update();
     }
 
+    /// <inheritdoc/>
     public void Interpolate(float factor)
     {
         for (int i = 0; i < _bodies.Count; i++)
@@ -112,6 +115,7 @@ public sealed partial class PhysicsWorld : IPhysicsStage, IDisposable
         }
     }
 
+    /// <summary>Frees the library's world; the runtime does it when the application quits.</summary>
     public void Dispose()
     {
         _runtime.Quitting -= Dispose;
