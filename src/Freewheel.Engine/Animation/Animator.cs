@@ -27,6 +27,7 @@ public sealed class Animator : Component, IFrameUpdate
     /// <summary>Raised after the machine entered a state (not for the first state).</summary>
     public event Action<AnimatorState>? StateEntered;
 
+    /// <summary>Adds a state; the first one added is where the machine starts.</summary>
     public AnimatorState AddState(string name)
     {
         var state = new AnimatorState(name);
@@ -43,6 +44,7 @@ public sealed class Animator : Component, IFrameUpdate
         return t;
     }
 
+    /// <summary>The state of that name, or null.</summary>
     public AnimatorState? FindState(string name)
     {
         foreach (var s in _states)
@@ -50,16 +52,22 @@ public sealed class Animator : Component, IFrameUpdate
         return null;
     }
 
+    /// <summary>Sets a boolean parameter that transitions test.</summary>
     public void SetBool(string name, bool value) => _bools[name] = value;
 
+    /// <summary>A boolean parameter's value; false if it was never set.</summary>
     public bool GetBool(string name) => _bools.TryGetValue(name, out bool v) && v;
 
+    /// <summary>Sets a trigger; it stays set until a transition takes it or <see cref="ResetTrigger"/> clears it.</summary>
     public void SetTrigger(string name) => _triggers.Add(name);
 
+    /// <summary>Clears a trigger no transition has taken yet.</summary>
     public void ResetTrigger(string name) => _triggers.Remove(name);
 
+    /// <summary>Whether a trigger is still waiting for a transition to take it.</summary>
     public bool IsTriggerSet(string name) => _triggers.Contains(name);
 
+    /// <summary>Takes at most one transition, or else advances <see cref="StateTime"/>.</summary>
     public void OnFrame()
     {
         var current = CurrentState;

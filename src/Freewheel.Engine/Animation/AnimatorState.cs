@@ -5,8 +5,10 @@ public sealed class AnimatorState(string name)
 {
     internal readonly List<AnimatorTransition> Transitions = [];
 
+    /// <summary>The name <see cref="Animator.FindState"/> looks up.</summary>
     public string Name { get; } = name;
 
+    /// <summary>A way out of this state, tested in the order added; chain its conditions on the result.</summary>
     public AnimatorTransition AddTransition(AnimatorState to)
     {
         var t = new AnimatorTransition(to);
@@ -14,5 +16,6 @@ public sealed class AnimatorState(string name)
         return t;
     }
 
+    /// <summary>The name, for logs and test messages.</summary>
     public override string ToString() => Name;
 }

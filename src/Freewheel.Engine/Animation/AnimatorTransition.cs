@@ -3,6 +3,7 @@ namespace Freewheel.Engine.Animation;
 /// <summary>A way out of a state: all of its conditions must hold.</summary>
 public sealed class AnimatorTransition(AnimatorState to)
 {
+    /// <summary>The state the transition enters.</summary>
     public AnimatorState To { get; } = to;
 
     internal string? BoolName;

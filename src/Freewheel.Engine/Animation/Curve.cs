@@ -9,6 +9,7 @@ public sealed class Curve
     private readonly float[] _times;
     private readonly float[] _values;
 
+    /// <summary>Makes a curve through the keys, in any order; throws on no keys or a non-finite number.</summary>
     public Curve(params (float Time, float Value)[] keys)
     {
         if (keys.Length == 0) throw new ArgumentException("A curve needs at least one key.", nameof(keys));
@@ -27,6 +28,7 @@ public sealed class Curve
     /// <summary>A curve with the same value everywhere.</summary>
     public static Curve Constant(float value) => new((0f, value));
 
+    /// <summary>The value at <paramref name="time"/>; NaN gives the first key's value.</summary>
     public float Evaluate(float time)
     {
         if (time <= _times[0] || float.IsNaN(time)) return _values[0];

@@ -10,11 +10,13 @@ public abstract class InputBackend : IInputStage
 {
     private readonly InputFrame _frame = new();
 
+    /// <summary>A backend that latches into <paramref name="state"/>, normally the runtime's.</summary>
     protected InputBackend(InputState state) => State = state;
 
     /// <summary>The state this backend latches into (normally the runtime's).</summary>
     public InputState State { get; }
 
+    /// <summary>Reads the devices into a cleared frame and latches it; the runtime calls it once, at the start of each frame.</summary>
     public void Latch(GameTime time)
     {
         _frame.Clear();

@@ -34,8 +34,10 @@ public sealed class InputFrame
     /// <summary>The gamepad's south face button is held.</summary>
     public bool GamepadSouth { get; set; }
 
+    /// <summary>Fingers down, at most <see cref="MaxContacts"/>; index them with <see cref="ContactId"/> and <see cref="ContactPosition"/>.</summary>
     public int ContactCount { get; private set; }
 
+    /// <summary>Reports a key held or not; <see cref="KeyCode.None"/> and codes outside the table throw.</summary>
     public void SetKey(KeyCode key, bool down)
     {
         int code = (int)key;
@@ -43,10 +45,13 @@ public sealed class InputFrame
         _keys[code] = down;
     }
 
+    /// <summary>Whether the key is held; false for a code outside the table.</summary>
     public bool IsKeyDown(KeyCode key) => (uint)key < KeyCodeLimit && _keys[(int)key];
 
+    /// <summary>Reports a mouse button held or not.</summary>
     public void SetMouseButton(MouseButton button, bool down) => _mouseButtons[ButtonIndex(button)] = down;
 
+    /// <summary>Whether the mouse button is held.</summary>
     public bool IsMouseButtonDown(MouseButton button) => _mouseButtons[ButtonIndex(button)];
 
     /// <summary>Reports a finger that is down. A finger id given twice, or fingers beyond <see cref="MaxContacts"/>, are ignored.</summary>
@@ -58,8 +63,10 @@ public sealed class InputFrame
         ContactCount++;
     }
 
+    /// <summary>The finger id of contact <paramref name="index"/> (0 to <see cref="ContactCount"/> - 1).</summary>
     public int ContactId(int index) => _contactIds[index];
 
+    /// <summary>Screen position of contact <paramref name="index"/>, in pixels, origin top left, y down.</summary>
     public Vector2 ContactPosition(int index) => _contactPositions[index];
 
     /// <summary>Index of the contact with this finger id, or -1.</summary>

@@ -28,6 +28,7 @@ public sealed class InputState
     /// <summary>Number of frames latched so far.</summary>
     public long LatchCount { get; private set; }
 
+    /// <summary>Touch <paramref name="index"/> of this frame (0 to <see cref="TouchCount"/> - 1).</summary>
     public Touch GetTouch(int index)
     {
         if ((uint)index >= (uint)TouchCount) throw new ArgumentOutOfRangeException(nameof(index), index, "No such touch this frame.");
@@ -52,16 +53,21 @@ public sealed class InputState
     /// <summary>The named button was released in this frame.</summary>
     public bool GetButtonUp(string buttonName) => !ButtonIn(_now, buttonName) && ButtonIn(_before, buttonName);
 
+    /// <summary>The key is held this frame.</summary>
     public bool GetKey(KeyCode key) => _now.IsKeyDown(key);
 
+    /// <summary>The key went down in this frame.</summary>
     public bool GetKeyDown(KeyCode key) => _now.IsKeyDown(key) && !_before.IsKeyDown(key);
 
+    /// <summary>The key was released in this frame.</summary>
     public bool GetKeyUp(KeyCode key) => !_now.IsKeyDown(key) && _before.IsKeyDown(key);
 
+    /// <summary>The mouse button is held this frame.</summary>
     public bool GetMouseButton(MouseButton button) => _now.IsMouseButtonDown(button);
 
     public bool GetMouseButtonDown(MouseButton button) => _now.IsMouseButtonDown(button) && !_before.IsMouseButtonDown(button);
 
+    /// <summary>The mouse button was released in this frame.</summary>
     public bool GetMouseButtonUp(MouseButton button) => !_now.IsMouseButtonDown(button) && _before.IsMouseButtonDown(button);
 
     /// <summary>Makes <paramref name="frame"/> the current frame; the previous one becomes the base of edges and deltas.</summary>

@@ -23,13 +23,16 @@ public sealed class ScriptedInput(InputState state) : InputBackend(state)
         return this;
     }
 
+    /// <summary>Holds a key until it is released.</summary>
     public void Press(KeyCode key) => _devices.SetKey(key, true);
 
+    /// <summary>Lets go of a key.</summary>
     public void Release(KeyCode key) => _devices.SetKey(key, false);
 
     /// <summary>Holds a named button through its own control (the gamepad's, for <see cref="InputNames.Jump"/>).</summary>
     public void PressButton(string buttonName) => SetButton(buttonName, true);
 
+    /// <summary>Lets go of a named button held with <see cref="PressButton"/>; a key held for it still holds it.</summary>
     public void ReleaseButton(string buttonName) => SetButton(buttonName, false);
 
     /// <summary>Sets a named axis as an analogue stick would (clamped to -1..1); held keys still win.</summary>
@@ -44,10 +47,13 @@ public sealed class ScriptedInput(InputState state) : InputBackend(state)
         };
     }
 
+    /// <summary>Puts the pointer at a screen position, in pixels, origin top left, y down.</summary>
     public void MoveMouse(Vector2 position) => _devices.MousePosition = position;
 
+    /// <summary>Holds a mouse button.</summary>
     public void PressMouse(MouseButton button) => _devices.SetMouseButton(button, true);
 
+    /// <summary>Lets go of a mouse button.</summary>
     public void ReleaseMouse(MouseButton button) => _devices.SetMouseButton(button, false);
 
     /// <summary>Puts a finger down, or moves it if it is already down.</summary>
@@ -58,6 +64,7 @@ public sealed class ScriptedInput(InputState state) : InputBackend(state)
         else _devices.AddContact(fingerId, position);
     }
 
+    /// <summary>Moves a finger that is down; throws if it is not.</summary>
     public void TouchMove(int fingerId, Vector2 position)
     {
         int i = _devices.FindContact(fingerId);
@@ -65,11 +72,13 @@ public sealed class ScriptedInput(InputState state) : InputBackend(state)
         _devices.MoveContact(i, position);
     }
 
+    /// <summary>Lifts a finger; a finger not down is ignored.</summary>
     public void TouchUp(int fingerId) => _devices.RemoveContact(fingerId);
 
     /// <summary>Lets go of every key, button, axis and finger.</summary>
     public void ReleaseAll() => _devices.Clear();
 
+    /// <summary>Runs the actions due by this frame, then reports the scripted devices.</summary>
     protected override void ReadDevices(InputFrame frame, GameTime time)
     {
         while (_schedule.Count > 0 && _schedule[0].Frame <= time.FrameCount)

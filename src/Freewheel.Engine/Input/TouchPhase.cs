@@ -1,5 +1,6 @@
 namespace Freewheel.Engine.Input;
 
+/// <summary>Where a finger is in its press, as seen from one latched frame to the next.</summary>
 public enum TouchPhase
 {
     /// <summary>The finger came down since the last frame.</summary>

@@ -14,8 +14,10 @@ public static class RecordJson
 {
     private static readonly JsonSerializerOptions Options = CreateOptions();
 
+    /// <summary>The record as compact JSON text.</summary>
     public static string ToJson<T>(T record) => JsonSerializer.Serialize(record, Options);
 
+    /// <summary>Reads a record from JSON text.</summary>
     /// <exception cref="JsonException">The text is not JSON, does not fit <typeparamref name="T"/>, or is the JSON null.</exception>
     public static T FromJson<T>(string json)
     {

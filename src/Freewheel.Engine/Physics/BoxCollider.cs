@@ -8,6 +8,7 @@ public sealed class BoxCollider : Collider
 {
     private Vector3 _size = Vector3.One;
 
+    /// <summary>Full edge lengths in local units (default 1, 1, 1); a side under 1 mm after scaling collides as 1 mm.</summary>
     public Vector3 Size
     {
         get => _size;

@@ -10,6 +10,7 @@ public sealed class CapsuleCollider : Collider
     private float _height = 2f;
     private int _direction = 1;
 
+    /// <summary>Radius of the round part in local units; it scales with the larger of the two cross axes.</summary>
     public float Radius
     {
         get => _radius;
@@ -20,6 +21,7 @@ public sealed class CapsuleCollider : Collider
         }
     }
 
+    /// <summary>Full length, caps included, in local units; shorter than twice the radius gives a sphere.</summary>
     public float Height
     {
         get => _height;
@@ -30,6 +32,7 @@ public sealed class CapsuleCollider : Collider
         }
     }
 
+    /// <summary>The local axis the capsule lies along: 0 = x, 1 = y (default), 2 = z; other values throw.</summary>
     public int Direction
     {
         get => _direction;

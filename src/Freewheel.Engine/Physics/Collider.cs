@@ -55,10 +55,13 @@ public abstract class Collider : Component
     /// <summary>The object's physics layer (read live, so a layer switch applies at once).</summary>
     public int Layer => SceneObject.Layer;
 
+    /// <summary>Joins the world at the next step or query.</summary>
     protected internal override void OnEnable() => World?.MarkDirty(this);
 
+    /// <summary>Leaves the world at the next step or query.</summary>
     protected internal override void OnDisable() => World?.MarkDirty(this);
 
+    /// <summary>Leaves the world at the next step or query.</summary>
     protected internal override void OnDestroy() => World?.MarkDirty(this);
 
     /// <summary>Call after a shape setting changed.</summary>

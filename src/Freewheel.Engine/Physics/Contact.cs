@@ -19,8 +19,10 @@ public sealed class Contact
     /// <summary>The other collider's rigid body, or null for static geometry.</summary>
     public RigidBody? OtherBody => Other.AttachedRigidBody;
 
+    /// <summary>Touching points, at most 4; read them with <see cref="GetPoint"/>.</summary>
     public int PointCount { get; private set; }
 
+    /// <summary>A touching point, 0 to <see cref="PointCount"/> - 1.</summary>
     public ContactPoint GetPoint(int index)
     {
         if ((uint)index >= (uint)PointCount) throw new ArgumentOutOfRangeException(nameof(index));

@@ -12,6 +12,7 @@ public sealed class MeshCollider : Collider
 {
     private Mesh? _mesh;
 
+    /// <summary>The triangles to collide with; null or empty collides with nothing. Reassign it after editing the mesh.</summary>
     public Mesh? Mesh
     {
         get => _mesh;

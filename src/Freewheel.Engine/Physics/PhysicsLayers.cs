@@ -6,6 +6,7 @@ namespace Freewheel.Engine.Physics;
 /// </summary>
 public sealed class PhysicsLayers
 {
+    /// <summary>Layers per world: indices 0..31, one bit each in a mask.</summary>
     public const int Count = 32;
 
     /// <summary>Layer 0, where every new object starts.</summary>
@@ -21,6 +22,7 @@ public sealed class PhysicsLayers
     private readonly uint[] _collides = new uint[Count];
     private uint _hiddenFromDefaultRayCasts;
 
+    /// <summary>Every pair collides; layers 0 and 1 are named, and layer 1 is hidden from default ray casts.</summary>
     public PhysicsLayers()
     {
         for (int i = 0; i < Count; i++) _collides[i] = uint.MaxValue;
@@ -90,6 +92,7 @@ public sealed class PhysicsLayers
         }
     }
 
+    /// <summary>Whether colliders on the two layers collide; false for an index outside 0..31.</summary>
     public bool Collide(int layerA, int layerB) =>
         (uint)layerA < Count && (uint)layerB < Count && (_collides[layerA] & (1u << layerB)) != 0;
 

@@ -46,6 +46,7 @@ public sealed partial class PhysicsWorld : IDisposable
 
     internal World Jitter => _world;
 
+    /// <summary>Takes over moves made through transforms since the last step; called once per frame before its steps.</summary>
     public void BeginSteps()
     {
         Flush();
@@ -60,6 +61,7 @@ public sealed partial class PhysicsWorld : IDisposable
         }
     }
 
+    /// <inheritdoc/>
     public void Step(float deltaTime)
     {
         Flush();
@@ -87,6 +89,7 @@ public sealed partial class PhysicsWorld : IDisposable
         _contacts.Update();
     }
 
+    /// <inheritdoc/>
     public void Interpolate(float factor)
     {
         for (int i = 0; i < _bodies.Count; i++)
@@ -99,6 +102,7 @@ public sealed partial class PhysicsWorld : IDisposable
         }
     }
 
+    /// <summary>Frees the library's world; the runtime does it when the application quits.</summary>
     public void Dispose()
     {
         _runtime.Quitting -= Dispose;

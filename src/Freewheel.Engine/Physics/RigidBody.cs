@@ -50,6 +50,7 @@ public sealed class RigidBody : Component
     /// <summary>Angular drag per second, as <see cref="Drag"/> for the angular velocity.</summary>
     public float AngularDrag { get; set; } = 0.05f;
 
+    /// <summary>Whether the world's gravity pulls this body (dynamic bodies only).</summary>
     public bool UseGravity { get; set; } = true;
 
     /// <summary>A kinematic body ignores forces and gravity and is moved by the game; switching to it stops the body.</summary>
@@ -142,6 +143,7 @@ public sealed class RigidBody : Component
 
     internal Vector3? ExplicitCenterOfMass => _explicitCenterOfMass;
 
+    /// <summary>The centre of mass in world space.</summary>
     public Vector3 WorldCenterOfMass => Position + Vector3.Transform(CenterOfMass, Rotation);
 
     /// <summary>Adds a force at the centre of mass, applied in the next step.</summary>
@@ -216,10 +218,13 @@ public sealed class RigidBody : Component
         HasTarget = true;
     }
 
+    /// <summary>Joins the world, with its colliders, at the next step or query.</summary>
     protected internal override void OnEnable() => World?.MarkDirty(this);
 
+    /// <summary>Leaves the world at the next step or query, and its colliders with it until it is enabled again.</summary>
     protected internal override void OnDisable() => World?.MarkDirty(this);
 
+    /// <summary>Leaves the world at the next step or query.</summary>
     protected internal override void OnDestroy() => World?.MarkDirty(this);
 
     /// <summary>Places the body at a pose at once, without sweeping through what lies between.</summary>

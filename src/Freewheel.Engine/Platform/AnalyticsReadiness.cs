@@ -3,11 +3,14 @@ namespace Freewheel.Engine.Platform;
 /// <summary>Result of the analytics dependency check.</summary>
 public enum DependencyStatus
 {
+    /// <summary>Analytics can start.</summary>
     Available = 0,
     UnavailableDisabled = 1,
     UnavailableInvalid = 2,
+    /// <summary>A part analytics needs is not installed.</summary>
     UnavailableMissing = 3,
     UnavailableUpdating = 4,
+    /// <summary>Any other failure; the game also reads a check that threw or faulted as this.</summary>
     UnavailableOther = 5,
 }
 
@@ -25,5 +28,6 @@ public interface IAnalyticsReadiness
 /// <summary>The local analytics needs nothing: the check reports available, from a worker thread.</summary>
 public sealed class LocalAnalyticsReadiness : IAnalyticsReadiness
 {
+    /// <inheritdoc/>
     public Task<DependencyStatus> CheckDependenciesAsync() => Task.Run(() => DependencyStatus.Available);
 }

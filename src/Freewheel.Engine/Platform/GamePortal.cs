@@ -6,6 +6,7 @@ namespace Freewheel.Engine.Platform;
 /// </summary>
 public sealed class GamePortal(bool isDesktop, IClock serverClock)
 {
+    /// <summary>The device kind the game keys its settings and layout on; false in phone mode.</summary>
     public bool IsDesktop { get; } = isDesktop;
 
     /// <summary>Picture downloads into interface images.</summary>

@@ -14,8 +14,11 @@ namespace Freewheel.Engine.Platform;
 /// </summary>
 public sealed class ImageDownloader : IDisposable
 {
+    /// <summary>Largest download accepted, in bytes; a larger picture is refused.</summary>
     public const long MaxBytes = 4L * 1024 * 1024;
+    /// <summary>Largest picture side accepted, in pixels; checked before the picture is decoded.</summary>
     public const int MaxSide = 4096;
+    /// <summary>Whole-download limit when none is given.</summary>
     public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(10);
 
     private readonly HttpMessageHandler? _handler;
@@ -77,6 +80,7 @@ public sealed class ImageDownloader : IDisposable
         return null;
     }
 
+    /// <summary>Closes the HTTP client made on first use; a handler passed in stays open for its owner.</summary>
     public void Dispose() => _client?.Dispose();
 
     private async Task<byte[]> ReadCapped(Uri uri, CancellationToken cancel)

@@ -8,16 +8,22 @@ namespace Freewheel.Engine.Platform;
 /// </summary>
 public sealed class PlatformServices
 {
+    /// <summary>The folder of the game's files (preferences database, log); the host makes it before the run.</summary>
     public required string DataDirectory { get; init; }
 
+    /// <summary>Saved settings and progress.</summary>
     public required IPreferencesStore Preferences { get; init; }
 
+    /// <summary>The calendar clock of the run; frame timing comes from the runtime's game time, never from this.</summary>
     public required IClock Clock { get; init; }
 
+    /// <summary>Device kind, portal clock and picture downloads.</summary>
     public required GamePortal Portal { get; init; }
 
+    /// <summary>Whether analytics can start; the local stand-in always can.</summary>
     public IAnalyticsReadiness AnalyticsReadiness { get; init; } = new LocalAnalyticsReadiness();
 
+    /// <summary>The title card of this run, drawn by the window and stopped by the game.</summary>
     public SplashScreen Splash { get; } = new();
 
     /// <summary>The platform of the build.</summary>

@@ -6,10 +6,13 @@ namespace Freewheel.Engine.Platform;
 /// </summary>
 public sealed class Screen
 {
+    /// <summary>Width in pixels (1280 until the window reports).</summary>
     public int Width { get; private set; } = 1280;
 
+    /// <summary>Height in pixels (720 until the window reports).</summary>
     public int Height { get; private set; } = 720;
 
+    /// <summary>Called by the window each frame; a size of 0 or less is ignored.</summary>
     public void SetSize(int width, int height)
     {
         if (width <= 0 || height <= 0) return; // A minimised window reports 0: keep the last real size.

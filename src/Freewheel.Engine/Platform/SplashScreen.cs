@@ -1,5 +1,6 @@
 namespace Freewheel.Engine.Platform;
 
+/// <summary>How the title card ends when the game stops it.</summary>
 public enum SplashStopMode
 {
     /// <summary>Gone at once.</summary>
@@ -22,10 +23,13 @@ public sealed class SplashScreen
     /// <summary>How long the card stays up unless stopped.</summary>
     public double Duration { get; init; } = 1.5;
 
+    /// <summary>Seconds the card takes to fade out, after <see cref="Duration"/> or after a fading stop.</summary>
     public double FadeTime { get; init; } = 0.3;
 
+    /// <summary>True once <see cref="Stop"/> was called.</summary>
     public bool StopRequested => _stopped;
 
+    /// <summary>How the card ends; read it once <see cref="StopRequested"/> is true.</summary>
     public SplashStopMode StopMode { get; private set; } = SplashStopMode.Fade;
 
     /// <summary>Ends the card now or with a fade. Safe from any thread; of two racing calls the last mode wins.</summary>

@@ -3,6 +3,7 @@ namespace Freewheel.Engine.Platform;
 /// <summary>The platform this process runs on.</summary>
 public static class TargetPlatforms
 {
+    /// <summary>Read from the operating system; any system not listed counts as Linux.</summary>
     public static TargetPlatform Running =>
         OperatingSystem.IsWindows() ? TargetPlatform.Windows
         : OperatingSystem.IsMacOS() ? TargetPlatform.MacOS

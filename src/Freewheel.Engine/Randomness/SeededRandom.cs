@@ -8,6 +8,7 @@ public sealed class SeededRandom
 {
     private uint _s0, _s1, _s2, _s3;
 
+    /// <summary>Starts the sequence for <paramref name="seed"/>; every seed, 0 and negatives included, is valid.</summary>
     public SeededRandom(int seed)
     {
         uint x = unchecked((uint)seed);
@@ -35,6 +36,7 @@ public sealed class SeededRandom
     /// <summary>Uniform float in [0, 1).</summary>
     public float NextFloat() => (NextUInt() >> 8) * (1f / 16777216f);
 
+    /// <summary>The next raw 32 bits; the other draws map these to their ranges.</summary>
     public uint NextUInt()
     {
         uint result = RotateLeft(_s1 * 5, 7) * 9;

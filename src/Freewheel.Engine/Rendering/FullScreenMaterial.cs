@@ -11,10 +11,13 @@ public sealed class FullScreenMaterial(string shader)
 
     private readonly Dictionary<string, float> _floats = [];
 
+    /// <summary>The backend's name for the shader, such as <see cref="VignetteGrade"/>.</summary>
     public string Shader { get; } = shader;
 
+    /// <summary>Sets a shader setting by name; the renderer reads the settings every frame.</summary>
     public void SetFloat(string name, float value) => _floats[name] = value;
 
+    /// <summary>A shader setting, or <paramref name="fallback"/> when it was never set.</summary>
     public float GetFloat(string name, float fallback = 0f) => _floats.TryGetValue(name, out var v) ? v : fallback;
 
     /// <summary>The shipped grade: a soft darkening of the corners, a touch more colour and warmth.</summary>

@@ -9,6 +9,7 @@ namespace Freewheel.Engine.Rendering;
 /// </summary>
 public sealed class Mesh
 {
+    /// <summary>Keeps the arrays, not copies; throws unless each vertex has a normal and the indices come in threes.</summary>
     public Mesh(string name, Vector3[] vertices, Vector3[] normals, int[] indices)
     {
         if (vertices.Length != normals.Length) throw new ArgumentException("Each vertex needs a normal.");
@@ -22,19 +23,25 @@ public sealed class Mesh
 
     public string Name { get; }
 
+    /// <summary>Positions in local space.</summary>
     public Vector3[] Vertices { get; }
 
+    /// <summary>One unit normal per vertex.</summary>
     public Vector3[] Normals { get; }
 
+    /// <summary>Triangles as vertex index triples.</summary>
     public int[] Indices { get; }
 
     /// <summary>Optional per-vertex colours multiplied with the material colour (null = white).</summary>
     public Color[]? Colors { get; set; }
 
+    /// <summary>Smallest corner of the local bounding box (the renderer culls with it).</summary>
     public Vector3 BoundsMin { get; private set; }
 
+    /// <summary>Largest corner of the local bounding box.</summary>
     public Vector3 BoundsMax { get; private set; }
 
+    /// <summary>Changes when the arrays were edited; the renderer uploads the mesh again then.</summary>
     public int Version { get; private set; }
 
     public void MarkChanged()

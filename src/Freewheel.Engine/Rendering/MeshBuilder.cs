@@ -12,6 +12,7 @@ public sealed class MeshBuilder
     private readonly List<Vector3> _normals = [];
     private readonly List<int> _indices = [];
 
+    /// <summary>Adds a vertex; returns its index for <see cref="AddTriangle"/>.</summary>
     public int AddVertex(Vector3 position, Vector3 normal)
     {
         _vertices.Add(position);
@@ -19,6 +20,7 @@ public sealed class MeshBuilder
         return _vertices.Count - 1;
     }
 
+    /// <summary>Adds a triangle of three vertex indices (not checked until drawn).</summary>
     public void AddTriangle(int a, int b, int c)
     {
         _indices.Add(a);
@@ -60,5 +62,6 @@ public sealed class MeshBuilder
         foreach (int index in mesh.Indices) _indices.Add(index + offset);
     }
 
+    /// <summary>A mesh of everything added so far; the builder keeps its contents and may go on.</summary>
     public Mesh Build(string name) => new(name, [.. _vertices], [.. _normals], [.. _indices]);
 }

@@ -9,6 +9,7 @@ namespace Freewheel.Engine.Rendering;
 /// </summary>
 public static class Meshes
 {
+    /// <summary>A box of full edge lengths <paramref name="size"/>, flat-shaded.</summary>
     public static Mesh Box(Vector3 size)
     {
         var h = size / 2;
@@ -47,6 +48,7 @@ public static class Meshes
         return b.Build("Ramp");
     }
 
+    /// <summary>A closed cylinder of <paramref name="height"/> overall with flat caps.</summary>
     public static Mesh Cylinder(float radius, float height, int segments = 24)
     {
         var b = new MeshBuilder();
@@ -68,6 +70,7 @@ public static class Meshes
         return b.Build("Cylinder");
     }
 
+    /// <summary>A smooth sphere (a capsule with no straight part).</summary>
     public static Mesh Sphere(float radius, int segments = 24, int rings = 12) => Capsule(radius, 2 * radius, segments, rings);
 
     /// <summary>A cylinder of <paramref name="height"/> overall with hemispherical caps.</summary>

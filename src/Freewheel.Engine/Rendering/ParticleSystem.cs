@@ -16,6 +16,7 @@ public sealed class ParticleSystem : Component, IFrameUpdate
     private int _count;
     private float _emissionDebt;
 
+    /// <summary>Size of the pool, at least 1; changing it allocates, and shrinking it drops the particles beyond.</summary>
     public int MaxParticles
     {
         get => _particles.Length;
@@ -31,16 +32,22 @@ public sealed class ParticleSystem : Component, IFrameUpdate
     /// <summary>Seconds each particle lives.</summary>
     public float Lifetime { get; set; } = 1f;
 
+    /// <summary>Slowest launch speed, m/s; each particle draws its speed between this and <see cref="MaxSpeed"/>.</summary>
     public float MinSpeed { get; set; } = 1f;
 
+    /// <summary>Fastest launch speed, m/s.</summary>
     public float MaxSpeed { get; set; } = 2f;
 
+    /// <summary>Particle size at emission, in metres.</summary>
     public float StartSize { get; set; } = 0.2f;
 
+    /// <summary>Particle size at the end of its life, in metres.</summary>
     public float EndSize { get; set; } = 0.05f;
 
+    /// <summary>Particle colour at emission.</summary>
     public Color StartColor { get; set; } = Color.White;
 
+    /// <summary>Particle colour at the end of its life (by default white faded out).</summary>
     public Color EndColor { get; set; } = Color.White.WithAlpha(0f);
 
     /// <summary>The mean direction of flight in the object's local space.</summary>
@@ -55,6 +62,7 @@ public sealed class ParticleSystem : Component, IFrameUpdate
     /// <summary>Particles per second while <see cref="Emitting"/>; 0 emits only in bursts.</summary>
     public float EmissionRate { get; set; }
 
+    /// <summary>Whether <see cref="EmissionRate"/> emits; bursts through <see cref="Emit"/> ignore it.</summary>
     public bool Emitting { get; set; } = true;
 
     /// <summary>Soft round dots when null.</summary>
@@ -63,6 +71,7 @@ public sealed class ParticleSystem : Component, IFrameUpdate
     /// <summary>Additive blending (glows, sparks) instead of alpha blending (smoke, dust).</summary>
     public bool Additive { get; set; }
 
+    /// <summary>Particles alive now.</summary>
     public int ParticleCount => _count;
 
     /// <summary>The live particles, valid until the next frame.</summary>
@@ -87,8 +96,10 @@ public sealed class ParticleSystem : Component, IFrameUpdate
         }
     }
 
+    /// <summary>Removes every live particle at once.</summary>
     public void Clear() => _count = 0;
 
+    /// <summary>Emits at the steady rate, then ages and moves the particles by scaled time.</summary>
     public void OnFrame()
     {
         float dt = Runtime.Time.DeltaTime;
@@ -102,8 +113,10 @@ public sealed class ParticleSystem : Component, IFrameUpdate
         Step(dt);
     }
 
+    /// <summary>Joins the render world.</summary>
     protected internal override void OnEnable() => Runtime.Rendering.Add(this);
 
+    /// <summary>Leaves the render world; live particles stay, frozen, until it is enabled again.</summary>
     protected internal override void OnDisable() => Runtime.Rendering.Remove(this);
 
     private void Step(float dt)

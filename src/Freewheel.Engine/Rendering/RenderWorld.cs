@@ -10,10 +10,13 @@ public sealed class RenderWorld
     private readonly List<SpriteRenderer> _sprites = [];
     private readonly List<FullScreenMaterial> _imagePasses = [];
 
+    /// <summary>Enabled mesh renderers, in no meaningful order.</summary>
     public IReadOnlyList<MeshRenderer> Renderers => _renderers;
 
+    /// <summary>Enabled lights, earliest first; the renderer draws only the first, as the sun.</summary>
     public IReadOnlyList<Light> Lights => _lights;
 
+    /// <summary>Enabled particle systems, drawn blended after the opaque world.</summary>
     public IReadOnlyList<ParticleSystem> ParticleSystems => _particleSystems;
 
     public IReadOnlyList<SpriteRenderer> Sprites => _sprites;
@@ -21,13 +24,16 @@ public sealed class RenderWorld
     /// <summary>Passes over the rendered picture, in order, before the interface is drawn.</summary>
     public IReadOnlyList<FullScreenMaterial> ImagePasses => _imagePasses;
 
+    /// <summary>Appends a pass; a material added twice runs twice.</summary>
     public void AddImagePass(FullScreenMaterial material) => _imagePasses.Add(material);
 
+    /// <summary>Removes one occurrence of a pass; one never added is ignored.</summary>
     public void RemoveImagePass(FullScreenMaterial material) => _imagePasses.Remove(material);
 
     /// <summary>The camera drawn to the screen: the earliest enabled one.</summary>
     public Camera? MainCamera => _cameras.Count > 0 ? _cameras[0] : null;
 
+    /// <summary>Sky, fog and ambient light; it stays as set across scene loads.</summary>
     public RenderEnvironment Environment { get; set; } = new();
 
     internal void Add(MeshRenderer r) => _renderers.Add(r);

@@ -6,6 +6,7 @@ namespace Freewheel.Engine.Rendering;
 /// </summary>
 public sealed class Texture
 {
+    /// <summary>Keeps the pixel array, not a copy; it must hold exactly width × height × 4 bytes.</summary>
     public Texture(int width, int height, byte[] rgba)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
@@ -17,10 +18,13 @@ public sealed class Texture
         Pixels = rgba;
     }
 
+    /// <summary>Width in pixels.</summary>
     public int Width { get; private set; }
 
+    /// <summary>Height in pixels.</summary>
     public int Height { get; private set; }
 
+    /// <summary>The RGBA bytes; the renderer reads them again only when <see cref="Version"/> changes.</summary>
     public byte[] Pixels { get; private set; }
 
     /// <summary>Bumped by every <see cref="Replace"/>.</summary>

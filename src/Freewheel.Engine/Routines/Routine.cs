@@ -25,6 +25,7 @@ public sealed class Routine
         _top = body;
     }
 
+    /// <summary>The component the routine runs on; it stops when the component is disabled or destroyed.</summary>
     public Component Owner { get; }
 
     /// <summary>False once the routine has finished, was stopped, or its component went away.</summary>

@@ -20,14 +20,18 @@ public sealed class Scene
     /// <summary>Build index; -1 for the scene of objects that survive scene loads.</summary>
     public int BuildIndex { get; }
 
+    /// <summary>The name the scene was defined with.</summary>
     public string Name { get; }
 
     public bool IsLoaded { get; internal set; } = true;
 
+    /// <summary>Objects without a parent in this scene; with <see cref="GetRoot"/>, a walk that allocates nothing.</summary>
     public int RootCount => _roots.Count;
 
+    /// <summary>A root object, in the order the roots joined the scene.</summary>
     public SceneObject GetRoot(int index) => _roots[index];
 
+    /// <summary>Name and build index, for logs.</summary>
     public override string ToString() => $"{Name} ({BuildIndex})";
 
     internal void AddRoot(SceneObject obj)

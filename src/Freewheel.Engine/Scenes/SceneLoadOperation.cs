@@ -5,11 +5,13 @@ public sealed class SceneLoadOperation
 {
     internal SceneLoadOperation(int buildIndex) => BuildIndex = buildIndex;
 
+    /// <summary>The scene being loaded.</summary>
     public int BuildIndex { get; }
 
     /// <summary>While false the load waits, ready, at <see cref="Progress"/> 0.9.</summary>
     public bool AllowActivation { get; set; } = true;
 
+    /// <summary>True once the scene is active and its creation hooks have run.</summary>
     public bool IsDone { get; internal set; }
 
     /// <summary>0 when requested, 0.9 when ready and held, 1 when done.</summary>

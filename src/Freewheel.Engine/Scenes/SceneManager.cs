@@ -21,6 +21,7 @@ public sealed class SceneManager
         Active = new Scene(runtime, -2, "Empty");
     }
 
+    /// <summary>The scene new objects join; an empty placeholder (build index -2) until the boot scene loads.</summary>
     public Scene Active { get; private set; }
 
     /// <summary>Objects that survive scene loads live here.</summary>
@@ -36,6 +37,7 @@ public sealed class SceneManager
     /// <summary>Registers the builder of the scene with this build index.</summary>
     public void Define(int buildIndex, string name, Action<Scene> build) => _definitions[buildIndex] = (name, build);
 
+    /// <summary>Whether a builder is registered for this build index.</summary>
     public bool IsDefined(int buildIndex) => _definitions.ContainsKey(buildIndex);
 
     /// <summary>Requests a load that replaces the active scene.</summary>

@@ -87,6 +87,7 @@ public readonly struct Sequence
     /// <inheritdoc cref="Tween.Kill"/>
     public void Kill(bool complete = false) => ((Tween)this).Kill(complete);
 
+    /// <summary>The same timeline as a tween handle, for the shared settings and for nesting in another sequence.</summary>
     public static implicit operator Tween(Sequence sequence) =>
         sequence.Node == null ? default : new Tween(sequence.Node, sequence.Version);
 

@@ -23,6 +23,7 @@ public sealed partial class TweenSystem
     /// <summary>Top-level tweens and sequences that are playing or waiting for their first frame.</summary>
     public int ActiveCount { get; private set; }
 
+    /// <summary>The tween stage: advances each playing tween by the frame's scaled or real delta.</summary>
     public void Tick(GameTime time)
     {
         ArgumentNullException.ThrowIfNull(time);
