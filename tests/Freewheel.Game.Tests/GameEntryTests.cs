@@ -1,5 +1,3 @@
-using Freewheel.Engine.Tweening;
-
 namespace Freewheel.Game.Tests;
 
 public class GameEntryTests

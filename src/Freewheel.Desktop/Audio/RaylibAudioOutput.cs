@@ -49,7 +49,7 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
             return null;
         }
         Raylib.SetAudioStreamBufferSizeDefault(DEVICE_BUFFER_FRAMES);
-        var stream = Raylib.LoadAudioStream((uint)AudioMixer.DefaultSampleRate, 32, 2);
+        var stream = Raylib.LoadAudioStream(AudioMixer.DefaultSampleRate, 32, 2);
         if (!Raylib.IsAudioStreamValid(stream))
         {
             Raylib.CloseAudioDevice();

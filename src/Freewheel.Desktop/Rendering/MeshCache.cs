@@ -7,7 +7,7 @@ namespace Freewheel.Desktop.Rendering;
 /// GPU copies of engine meshes, keyed by the mesh object. A mesh whose version changed is uploaded again;
 /// a mesh not drawn for a while (its scene was unloaded) is freed.
 /// </summary>
-internal sealed unsafe class MeshCache : IDisposable
+internal sealed class MeshCache : IDisposable
 {
     /// <summary>raylib draws 16-bit indices; larger meshes are uploaded as plain triangle lists.</summary>
     private const int MaxIndexedVertices = ushort.MaxValue;

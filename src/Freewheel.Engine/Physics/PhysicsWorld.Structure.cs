@@ -3,7 +3,6 @@ using Freewheel.Engine.Logging;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
-using JBody = Jitter2.Dynamics.RigidBody;
 
 namespace Freewheel.Engine.Physics;
 
@@ -208,7 +207,7 @@ public sealed partial class PhysicsWorld
         var bodyPosition = rb.CurrentPosition;
         var inverseRotation = Quaternion.Conjugate(rb.CurrentRotation);
         // First pass around the object's origin, to find the solid shapes' centre.
-        Vector3 centre = Vector3.Zero;
+        Vector3 centre;
         if (rb.ExplicitCenterOfMass is { } pinned) centre = pinned;
         else centre = SolidCentre(rb, bodyPosition, inverseRotation);
         rb.CenterOfMassLocal = centre;

@@ -84,13 +84,13 @@ internal sealed class TriggerTracker(PhysicsWorld world)
 
     private static bool Overlaps(Collider trigger, RigidBodyShape otherShape)
     {
-        var otherBody = otherShape.RigidBody!;
+        var otherBody = otherShape.RigidBody;
         var otherOrientation = otherBody.Orientation;
         var otherPosition = otherBody.Position;
         for (int s = 0; s < trigger.Shapes.Count; s++)
         {
             var mine = trigger.Shapes[s];
-            var body = mine.RigidBody!;
+            var body = mine.RigidBody;
             var orientation = body.Orientation;
             var position = body.Position;
             if (NarrowPhase.Overlap(mine, otherShape, orientation, otherOrientation, position, otherPosition)) return true;

@@ -152,7 +152,7 @@ internal sealed class PreferencesDatabase : IDisposable
             PreferenceKind.Int => entry.IntValue,
             // SQLite stores NaN as NULL; the loader reads a NULL float back as NaN.
             PreferenceKind.Float => float.IsNaN(entry.FloatValue) ? DBNull.Value : (double)entry.FloatValue,
-            _ => entry.StringValue!,
+            _ => entry.StringValue,
         };
         _upsert.ExecuteNonQuery();
     }

@@ -11,6 +11,7 @@ internal sealed class CameraRigFixture
 {
     public const float FRAME = 0.02f;
 
+    /// <param name="mobile">The platform reports a mobile device.</param>
     /// <param name="mouseLook">Set by the scene builder, before the controller's creation hook runs; null keeps the default.</param>
     public CameraRigFixture(bool mobile = false, bool? mouseLook = null)
     {

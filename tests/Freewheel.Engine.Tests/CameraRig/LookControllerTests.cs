@@ -1,5 +1,4 @@
 using System.Numerics;
-using Freewheel.Engine.CameraRig;
 using Freewheel.Engine.Input;
 
 namespace Freewheel.Engine.Tests.CameraRig;

@@ -1,5 +1,3 @@
-using Freewheel.Engine.Core;
-
 namespace Freewheel.Engine.Tests.Core;
 
 public class MainThreadQueueTests
@@ -36,7 +34,7 @@ public class MainThreadQueueTests
         runtime.Frames(1);
         Assert.Equal(1, runs);
         Assert.Equal(["after the failure"], order);
-        Assert.Contains(log.Errors, e => e.StartsWith("Main-thread work failed") && e.Contains("broken work"));
+        Assert.Contains(log.Errors, e => e.StartsWith("Main-thread work failed", StringComparison.Ordinal) && e.Contains("broken work"));
         runtime.Frames(2);
         Assert.Equal(3, runs);
     }

@@ -148,7 +148,7 @@ public class TriggerAndContactTests
         f.Frames(150);
         Assert.Equal(["enter ball", "exit ball"], zone!.Events);
         Assert.Equal(["contact ball"], ground!.Events);
-        Assert.Contains(log.Errors, e => e.StartsWith("Faulty.OnTriggerEnter on 'zone'") && e.Contains("broken trigger handler"));
-        Assert.Contains(log.Errors, e => e.StartsWith("Faulty.OnContactEnter on 'ground'") && e.Contains("broken contact handler"));
+        Assert.Contains(log.Errors, e => e.StartsWith("Faulty.OnTriggerEnter on 'zone'", StringComparison.Ordinal) && e.Contains("broken trigger handler"));
+        Assert.Contains(log.Errors, e => e.StartsWith("Faulty.OnContactEnter on 'ground'", StringComparison.Ordinal) && e.Contains("broken contact handler"));
     }
 }

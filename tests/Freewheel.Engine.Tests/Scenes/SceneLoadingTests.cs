@@ -14,15 +14,7 @@ public class SceneLoadingTests
     public void A_held_load_waits_for_activation_then_replaces_the_active_scene_and_keeps_survivors()
     {
         DestroyProbe? local = null, survivor = null;
-        var runtime = TestRuntime.Create(
-            (0, rt =>
-            {
-                local = new SceneObject(rt, "local").AddComponent<DestroyProbe>();
-                var keep = new SceneObject(rt, "keep");
-                survivor = keep.AddComponent<DestroyProbe>();
-                keep.SurviveSceneLoads();
-            }),
-            (1, rt => new SceneObject(rt, "world")));
+        var runtime = TestRuntime.Create((0, BuildFirstScene), (1, rt => _ = new SceneObject(rt, "world")));
         var changes = new List<(int, int)>();
         runtime.Scenes.ActiveSceneChanged += (from, to) => changes.Add((from.BuildIndex, to.BuildIndex));
 
@@ -44,6 +36,14 @@ public class SceneLoadingTests
         Assert.True(local!.Destroyed);
         Assert.False(survivor!.Destroyed);
         Assert.NotNull(runtime.Scenes.FindFirst<DestroyProbe>());
+
+        void BuildFirstScene(GameRuntime rt)
+        {
+            local = new SceneObject(rt, "local").AddComponent<DestroyProbe>();
+            var keep = new SceneObject(rt, "keep");
+            survivor = keep.AddComponent<DestroyProbe>();
+            keep.SurviveSceneLoads();
+        }
     }
 
     [Fact]

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Freewheel.Engine.Core;
 using Freewheel.Engine.Rendering;
 using Freewheel.Engine.Tweening;
 using Color = Freewheel.Engine.Rendering.Color;

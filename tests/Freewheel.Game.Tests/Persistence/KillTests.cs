@@ -1,6 +1,6 @@
 using System.Diagnostics;
+using System.Globalization;
 using CodeBase.Persistence;
-using Freewheel.Engine.Storage;
 using Freewheel.Persistence.KillProbe;
 using Microsoft.Data.Sqlite;
 using Xunit.Abstractions;
@@ -122,8 +122,8 @@ public sealed class KillTests : IDisposable
         int? lastAck = null;
         foreach (string line in lines)
         {
-            if (line.StartsWith("ready ", StringComparison.Ordinal)) ready = int.Parse(line.AsSpan(6));
-            else if (line.StartsWith("ack ", StringComparison.Ordinal)) lastAck = int.Parse(line.AsSpan(4));
+            if (line.StartsWith("ready ", StringComparison.Ordinal)) ready = int.Parse(line.AsSpan(6), CultureInfo.InvariantCulture);
+            else if (line.StartsWith("ack ", StringComparison.Ordinal)) lastAck = int.Parse(line.AsSpan(4), CultureInfo.InvariantCulture);
         }
         lock (stderr) return new Run(ready, lastAck, stderr.ToString());
     }
