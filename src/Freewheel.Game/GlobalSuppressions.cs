@@ -19,5 +19,5 @@ using System.Diagnostics.CodeAnalysis;
     Target = "~T:CodeBase.Persistence.SerializeDictionary`2",
     Justification = "The stored dictionaries' record keeps its established name; it is no collection type.")]
 [assembly: SuppressMessage("Design", "CA1000:Do not declare static members on generic types", Scope = "member",
-    Target = "~P:CodeBase.Frame.Singleton`1.Instance",
+    Target = "~M:CodeBase.Frame.Singleton`1.Instance(Freewheel.Engine.Core.GameRuntime)~`0",
     Justification = "One live instance per manager type is what the singleton base is for.")]

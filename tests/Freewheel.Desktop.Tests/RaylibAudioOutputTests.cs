@@ -1,5 +1,4 @@
 using Freewheel.Desktop.Audio;
-using Freewheel.Engine.Audio;
 using Freewheel.Engine.Core;
 using Freewheel.Engine.Logging;
 using Freewheel.Engine.Platform;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Freewheel.Desktop.Rendering;
-using Freewheel.Engine.Core;
 using Freewheel.Engine.Logging;
 using Freewheel.Engine.Rendering;
 using Raylib_cs;

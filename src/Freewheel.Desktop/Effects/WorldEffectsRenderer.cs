@@ -1,7 +1,6 @@
 using System.Numerics;
 using Freewheel.Desktop.Interface;
 using Freewheel.Desktop.Rendering;
-using Freewheel.Engine.Core;
 using Freewheel.Engine.Rendering;
 using Raylib_cs;
 using EngineColor = Freewheel.Engine.Rendering.Color;

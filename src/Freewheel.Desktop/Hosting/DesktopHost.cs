@@ -1,7 +1,5 @@
 using System.Diagnostics;
-using Freewheel.Desktop.Effects;
 using Freewheel.Desktop.Input;
-using Freewheel.Desktop.Interface;
 using Freewheel.Desktop.Options;
 using Freewheel.Desktop.Rendering;
 using Freewheel.Desktop.Reporting;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Freewheel.Desktop.Rendering;
-using Freewheel.Engine.Core;
 using Freewheel.Engine.UI;
 using Raylib_cs;
 using EngineColor = Freewheel.Engine.Rendering.Color;

@@ -2,7 +2,6 @@ using CodeBase.Presentation;
 using Freewheel.Engine.CameraRig;
 using Freewheel.Engine.Core;
 using Freewheel.Engine.Rendering;
-using Freewheel.Engine.UI;
 
 namespace CodeBase.Content;
 

@@ -1,5 +1,3 @@
-using Freewheel.Engine.Core;
-using Freewheel.Engine.Platform;
 using Freewheel.Engine.Tweening;
 
 namespace Freewheel.Engine.Tests.Tweening;

@@ -1,4 +1,3 @@
-using CodeBase.Frame;
 using CodeBase.Persistence;
 using Freewheel.Engine.Logging;
 using Freewheel.Engine.Storage;

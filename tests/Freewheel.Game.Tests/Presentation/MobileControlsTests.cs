@@ -1,6 +1,5 @@
 using System.Numerics;
 using CodeBase.Bike.Input;
-using CodeBase.Frame;
 using Freewheel.Engine.Platform;
 using Freewheel.Engine.UI;
 

@@ -1,6 +1,5 @@
 using Freewheel.Engine.Core;
 using Freewheel.Engine.Platform;
-using Freewheel.Engine.Tweening;
 
 namespace Freewheel.Game.Tests.Presentation;
 
