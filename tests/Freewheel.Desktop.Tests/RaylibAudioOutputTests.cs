@@ -1,6 +1,5 @@
 using Freewheel.Desktop.Audio;
 using Freewheel.Engine.Core;
-using Freewheel.Engine.Logging;
 using Freewheel.Engine.Platform;
 
 namespace Freewheel.Desktop.Tests;
@@ -10,21 +9,13 @@ public class RaylibAudioOutputTests
     [Fact]
     public void A_headless_run_opens_no_device_and_says_once_that_it_is_silent()
     {
-        var sink = new MemorySink();
-        Log.AddSink(sink);
-        try
-        {
-            var runtime = new GameRuntime(PlatformServices.ForTests());
-            var silent = runtime.Audio.Output;
+        using var log = new LogCapture();
+        var runtime = new GameRuntime(PlatformServices.ForTests());
+        var silent = runtime.Audio.Output;
 
-            Assert.Null(RaylibAudioOutput.Open(runtime, headless: true));
+        Assert.Null(RaylibAudioOutput.Open(runtime, headless: true));
 
-            Assert.Same(silent, runtime.Audio.Output);
-            Assert.Single(sink.Lines, l => l.Message.StartsWith("Audio:", StringComparison.Ordinal));
-        }
-        finally
-        {
-            Log.RemoveSink(sink);
-        }
+        Assert.Same(silent, runtime.Audio.Output);
+        Assert.Single(log.Sink.Lines, l => l.Message.StartsWith("Audio:", StringComparison.Ordinal));
     }
 }

@@ -2,10 +2,15 @@ using Freewheel.Engine.Logging;
 
 namespace Freewheel.Tests.Shared;
 
-/// <summary>Collects log lines for the length of a test (linked into every test project).</summary>
+/// <summary>
+/// Collects the log lines of this test (and of the tasks it starts) for the length of the test; lines of
+/// tests running side by side never reach it. Linked into every test project.
+/// </summary>
 public sealed class LogCapture : IDisposable
 {
-    public LogCapture() => Log.AddSink(Sink);
+    private readonly IDisposable _capture;
+
+    public LogCapture() => _capture = Log.Capture(Sink);
 
     public MemorySink Sink { get; } = new();
 
@@ -15,5 +20,5 @@ public sealed class LogCapture : IDisposable
 
     public int ErrorCount => Sink.Lines.Count(l => l.Level == LogLevel.Error);
 
-    public void Dispose() => Log.RemoveSink(Sink);
+    public void Dispose() => _capture.Dispose();
 }

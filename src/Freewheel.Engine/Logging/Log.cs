@@ -23,6 +23,9 @@ public static class Log
     private static ILogSink[] _sinks = [];
     private static int _errorCount;
     private static int _sinkFailureReported;
+    // Sinks of one flow of work (a test and what it starts): they see that flow's lines only, so tests that
+    // run side by side each read their own runtime's log.
+    private static readonly AsyncLocal<ILogSink[]?> FlowSinks = new();
 
     /// <summary>Errors logged since start (or the last <see cref="ResetErrorCount"/>); the run report reads it.</summary>
     public static int ErrorCount => Volatile.Read(ref _errorCount);
@@ -47,16 +50,35 @@ public static class Log
         lock (Gate) _sinks = Array.FindAll(_sinks, s => !ReferenceEquals(s, sink));
     }
 
+    /// <summary>
+    /// Sends the lines logged by this flow of work (this thread and the tasks it starts) to
+    /// <paramref name="sink"/> until the result is disposed; lines of other flows never reach it.
+    /// </summary>
+    public static IDisposable Capture(ILogSink sink)
+    {
+        var before = FlowSinks.Value;
+        FlowSinks.Value = [.. before ?? [], sink];
+        return new FlowCapture(before);
+    }
+
+    /// <summary>Sets the error count back to zero.</summary>
     public static void ResetErrorCount() => Interlocked.Exchange(ref _errorCount, 0);
 
     private static void Write(LogLevel level, string message)
     {
+        var flow = FlowSinks.Value;
+        if (flow != null) WriteTo(flow, level, message);
         var sinks = Volatile.Read(ref _sinks);
         if (sinks.Length == 0)
         {
-            StderrSink.Instance.Write(level, message);
+            if (flow == null) StderrSink.Instance.Write(level, message);
             return;
         }
+        WriteTo(sinks, level, message);
+    }
+
+    private static void WriteTo(ILogSink[] sinks, LogLevel level, string message)
+    {
         foreach (var sink in sinks)
         {
             try
@@ -81,5 +103,10 @@ public static class Log
         catch (IOException)
         {
         }
+    }
+
+    private sealed class FlowCapture(ILogSink[]? before) : IDisposable
+    {
+        public void Dispose() => FlowSinks.Value = before;
     }
 }

@@ -21,9 +21,6 @@ public static class PracticeScene
     private static readonly Color SideColor = Color.FromHex("#CFC6B0");
     private static readonly Color MoverColor = Color.FromHex("#4CC9F0");
 
-    /// <summary>The bike of the scene built last (for tests and tools).</summary>
-    public static BikeController? LastBike { get; private set; }
-
     public static void Build(Scene scene)
     {
         var runtime = scene.Runtime;
@@ -54,7 +51,6 @@ public static class PracticeScene
         var bike = runtime.Instantiate(BikeTemplate.Create(cameraObject.Transform), Start, Quaternion.Identity);
         var controller = bike.GetComponent<BikeController>()!;
         follow.Follow(bike.Transform);
-        LastBike = controller;
 
         var fov = cameraObject.AddComponent<CameraFovController>();
         fov._camera = camera;

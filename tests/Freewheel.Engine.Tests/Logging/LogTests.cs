@@ -2,6 +2,8 @@ using Freewheel.Engine.Logging;
 
 namespace Freewheel.Engine.Tests.Logging;
 
+// The error count and the attached sinks are process-wide: nothing else may log while these run.
+[Collection(ProcessWideLog.Name)]
 public class LogTests
 {
     private sealed class BrokenSink : ILogSink

@@ -10,10 +10,11 @@ namespace Freewheel.Engine.Tests.Platform;
 public sealed class ImageDownloaderTests : IDisposable
 {
     private readonly MemorySink _log = new();
+    private readonly IDisposable _capture;
 
-    public ImageDownloaderTests() => Log.AddSink(_log);
+    public ImageDownloaderTests() => _capture = Log.Capture(_log);
 
-    public void Dispose() => Log.RemoveSink(_log);
+    public void Dispose() => _capture.Dispose();
 
     private sealed class FakeServer(Func<HttpRequestMessage, CancellationToken, Task<HttpResponseMessage>> respond) : HttpMessageHandler
     {

@@ -1,6 +1,5 @@
 using System.Numerics;
 using CodeBase.Bike;
-using CodeBase.Content;
 using Freewheel.Engine.Core;
 using Freewheel.Engine.Input;
 using Freewheel.Engine.Physics;
@@ -16,7 +15,7 @@ internal sealed class BikeRide
         Game = new GameHarness(PlatformServices.ForTests(), rt => rt.Input = new ScriptedInput(rt.InputState));
         Game.Start();
         Assert.True(Game.FramesUntilAsyncWork(() => Game.Runtime.Scenes.Active.BuildIndex == 1));
-        Bike = PracticeScene.LastBike!;
+        Bike = Game.Runtime.Scenes.FindFirst<BikeController>()!;
         Assert.NotNull(Bike);
     }
 

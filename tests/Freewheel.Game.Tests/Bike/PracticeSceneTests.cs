@@ -35,10 +35,10 @@ public class PracticeSceneTests
         ride.Frames(2);
         int bodies = world.BodyCount, colliders = world.ColliderCount;
         Assert.Equal(2, bodies); // the bike and the moving platform
-        var first = PracticeScene.LastBike;
+        var first = ride.Bike;
         ride.Runtime.Scenes.LoadAsync(1);
         ride.Frames(3);
-        Assert.NotSame(first, PracticeScene.LastBike);
+        Assert.NotSame(first, ride.Runtime.Scenes.FindFirst<BikeController>());
         Assert.Equal(bodies, world.BodyCount);
         Assert.Equal(colliders, world.ColliderCount);
         Assert.True(world.RayCast(new Vector3(-15, 5, 0), -Axes.Up, 10, out var hit));

@@ -52,7 +52,7 @@ public class MobileControlsTests
     {
         var (game, pointer) = World(mobile: true);
         game.Frames(30); // settle on the wheel springs
-        var bike = CodeBase.Content.PracticeScene.LastBike!;
+        var bike = game.Runtime.Scenes.FindFirst<CodeBase.Bike.BikeController>()!;
         float startZ = bike.Transform.Position.Z;
         pointer.Set(1, StickCentre, true, touch: true);
         game.Frames(1);
