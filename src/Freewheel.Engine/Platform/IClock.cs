@@ -10,8 +10,6 @@ public interface IClock
 /// <summary>A clock tests set by hand.</summary>
 public sealed class ManualClock(DateTime utcNow) : IClock
 {
-    /// <summary>The time the clock reports until it is set or advanced again.</summary>
+    /// <summary>The time the clock reports until it is set again.</summary>
     public DateTime UtcNow { get; set; } = utcNow;
-
-    public void Advance(TimeSpan by) => UtcNow += by;
 }

@@ -19,8 +19,6 @@ public sealed class RoutineScheduler
 
     internal RoutineScheduler(GameTime time) => _time = time;
 
-    public int Count => _routines.Count;
-
     internal Routine Start(Component owner, IEnumerator body)
     {
         if (!owner.Live)

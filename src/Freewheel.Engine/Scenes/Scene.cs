@@ -23,8 +23,6 @@ public sealed class Scene
     /// <summary>The name the scene was defined with.</summary>
     public string Name { get; }
 
-    public bool IsLoaded { get; internal set; } = true;
-
     /// <summary>Objects without a parent in this scene; with <see cref="GetRoot"/>, a walk that allocates nothing.</summary>
     public int RootCount => _roots.Count;
 
@@ -47,6 +45,5 @@ public sealed class Scene
         var roots = _roots.ToArray();
         for (int i = roots.Length - 1; i >= 0; i--) roots[i].Destroy();
         _roots.Clear();
-        IsLoaded = false;
     }
 }

@@ -27,8 +27,6 @@ public sealed class SceneManager
     /// <summary>Objects that survive scene loads live here.</summary>
     public Scene Persistent { get; }
 
-    public int SceneCountInBuild => _definitions.Count;
-
     /// <summary>Raised after a new scene became active: (previous, new).</summary>
     public event Action<Scene, Scene>? ActiveSceneChanged;
 
