@@ -57,7 +57,7 @@ public static class Bootstrapper
     private static void RegisterServices(PlatformServices platform)
     {
         var locator = ServiceLocator.Current!;
-        locator.Register<IInputService>(platform.Portal.IsDesktop ? new DesktopInputService(_runtime!.InputState) : new MobileInputService());
+        locator.Register<IInputService>(platform.Portal.IsDesktop ? new DesktopInputService(_runtime!.InputState, _runtime.Time) : new MobileInputService(_runtime!.Time));
         locator.Register(new SaveLoadService());
         locator.Register(new WorldsDataService());
         locator.Register(new PlayerService());
