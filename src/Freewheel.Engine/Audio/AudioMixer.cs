@@ -1,3 +1,5 @@
+using Freewheel.Engine.Logging;
+
 namespace Freewheel.Engine.Audio;
 
 /// <summary>
@@ -71,11 +73,19 @@ public sealed class AudioMixer
         group.AddParameter(parameter);
     }
 
-    /// <summary>Sets an exposed parameter, clamped to −80..20 dB; false (and nothing changes) when no such parameter exists.</summary>
+    /// <summary>
+    /// Sets an exposed parameter, clamped to −80..20 dB; false (and nothing changes) when no such parameter
+    /// exists, or when <paramref name="decibels"/> is NaN, which is also logged as an error.
+    /// </summary>
     public bool SetFloat(string name, float decibels)
     {
         if (!_parameters.TryGetValue(name, out var parameter)) return false;
-        parameter.Value = float.IsNaN(decibels) ? 0f : Math.Clamp(decibels, Decibels.Silence, Decibels.MaxBoost);
+        if (float.IsNaN(decibels))
+        {
+            Log.Error("Audio: level NaN refused for the mixer parameter '" + name + "'.");
+            return false;
+        }
+        parameter.Value = Math.Clamp(decibels, Decibels.Silence, Decibels.MaxBoost);
         return true;
     }
 
@@ -113,7 +123,7 @@ public sealed class AudioMixer
 
     internal Voice? Start(AudioSource source, AudioClip clip, AudioMixerGroup group, bool oneShot, float volumeScale)
     {
-        if (_free.Count == 0 && !StealFor(source.Priority)) return null;
+        if (_free.Count == 0 && !StealFor(source.Priority, oneShot)) return null;
         var voice = _free.Pop();
         voice.Source = source;
         voice.Clip = clip;
@@ -140,12 +150,14 @@ public sealed class AudioMixer
     }
 
     // The least important voice (highest priority number, then the oldest) gives way, unless it matters more.
-    private bool StealFor(int priority)
+    // A one-shot takes only another one-shot's place: music or a loop it cut off would never come back.
+    private bool StealFor(int priority, bool oneShot)
     {
         int victim = -1;
         for (int i = 0; i < _activeCount; i++)
         {
             var v = _active[i];
+            if (oneShot && !v.OneShot) continue;
             if (victim < 0 || v.Source.Priority > _active[victim].Source.Priority
                 || (v.Source.Priority == _active[victim].Source.Priority && v.Serial < _active[victim].Serial))
                 victim = i;
