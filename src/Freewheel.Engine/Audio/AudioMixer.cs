@@ -9,7 +9,9 @@ namespace Freewheel.Engine.Audio;
 /// </summary>
 public sealed class AudioMixer
 {
+    /// <summary>Output frames per second unless a mixer is made with another rate.</summary>
     public const int DefaultSampleRate = 48000;
+    /// <summary>Voices heard at once unless a mixer is made with another pool size.</summary>
     public const int DefaultMaxVoices = 64;
 
     private readonly List<AudioMixerGroup> _groups = [];
@@ -33,13 +35,16 @@ public sealed class AudioMixer
         for (int i = 0; i < maxVoices; i++) _free.Push(new Voice());
     }
 
+    /// <summary>Output frames per second; the output must run at the same rate.</summary>
     public int SampleRate { get; }
 
+    /// <summary>The root group: every other group descends from it, and sources without a group play into it.</summary>
     public AudioMixerGroup Master { get; }
 
     /// <summary>Voices playing now (muted ones included: they keep their place in time).</summary>
     public int ActiveVoiceCount => _activeCount;
 
+    /// <summary>Adds a group under <paramref name="parent"/>; names are unique within the mixer.</summary>
     public AudioMixerGroup AddGroup(string name, AudioMixerGroup parent)
     {
         ArgumentNullException.ThrowIfNull(parent);
@@ -50,6 +55,7 @@ public sealed class AudioMixer
         return group;
     }
 
+    /// <summary>The group called <paramref name="name"/>, or null.</summary>
     public AudioMixerGroup? FindGroup(string name)
     {
         foreach (var group in _groups)
@@ -89,6 +95,7 @@ public sealed class AudioMixer
         return true;
     }
 
+    /// <summary>Reads an exposed parameter in decibels; false (and 0) when no such parameter exists.</summary>
     public bool GetFloat(string name, out float decibels)
     {
         if (_parameters.TryGetValue(name, out var parameter))

@@ -118,13 +118,16 @@ public sealed class AudioSource : Component
         ResolveGroup()?.Mixer.StopAll(this);
     }
 
+    /// <summary>Starts the clip when <see cref="PlayOnAwake"/> is set.</summary>
     protected internal override void OnEnable()
     {
         if (PlayOnAwake) Play();
     }
 
+    /// <summary>Stops everything the source plays.</summary>
     protected internal override void OnDisable() => Stop();
 
+    /// <summary>Stops everything the source plays.</summary>
     protected internal override void OnDestroy() => Stop();
 
     internal void OnVoiceEnded(Voice voice)
