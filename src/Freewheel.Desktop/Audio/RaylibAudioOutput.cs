@@ -1,3 +1,4 @@
+using Freewheel.Desktop.Hosting;
 using Freewheel.Engine.Audio;
 using Freewheel.Engine.Core;
 using Freewheel.Engine.Logging;
@@ -42,10 +43,9 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
             Log.Info("Audio: headless run, no sound device opened; the game is silent.");
             return null;
         }
-        Raylib.InitAudioDevice();
-        if (!Raylib.IsAudioDeviceReady())
+        if (!OpenDevice(out string? why))
         {
-            Log.Info("Audio: no sound device could be opened; the game runs silently.");
+            Log.Info("Audio: no sound device could be opened" + (why == null ? "" : " (" + why + ")") + "; the game runs silently.");
             return null;
         }
         Raylib.SetAudioStreamBufferSizeDefault(DEVICE_BUFFER_FRAMES);
@@ -84,6 +84,17 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         _disposed = true;
         Raylib.UnloadAudioStream(_stream);
         Raylib.CloseAudioDevice();
+    }
+
+    // Without a sound card the libraries below would fill stderr; what they say is folded into one line.
+    private static bool OpenDevice(out string? why)
+    {
+        RaylibLog.HoldBack();
+        using (AlsaQuiet.Begin()) Raylib.InitAudioDevice();
+        why = RaylibLog.TakeHeldBack();
+        if (!Raylib.IsAudioDeviceReady()) return false;
+        if (why != null) Log.Info("raylib: " + why);
+        return true;
     }
 
     private void KeepLatencyDown(int keepFrames)

@@ -26,10 +26,13 @@ public sealed class AudioClip
         FrameCount = samples.Length / channels;
     }
 
+    /// <summary>The name the game finds the clip by.</summary>
     public string Name { get; }
 
+    /// <summary>1 (mono) or 2 (interleaved stereo).</summary>
     public int Channels { get; }
 
+    /// <summary>Frames per second; the mixer resamples clips that differ from its own rate.</summary>
     public int SampleRate { get; }
 
     /// <summary>Samples per channel.</summary>
@@ -43,5 +46,6 @@ public sealed class AudioClip
 
     internal float[] Data => _samples;
 
+    /// <summary>The clip's name.</summary>
     public override string ToString() => Name;
 }

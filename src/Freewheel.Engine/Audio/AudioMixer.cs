@@ -1,3 +1,5 @@
+using Freewheel.Engine.Logging;
+
 namespace Freewheel.Engine.Audio;
 
 /// <summary>
@@ -7,7 +9,9 @@ namespace Freewheel.Engine.Audio;
 /// </summary>
 public sealed class AudioMixer
 {
+    /// <summary>Output frames per second unless a mixer is made with another rate.</summary>
     public const int DefaultSampleRate = 48000;
+    /// <summary>Voices heard at once unless a mixer is made with another pool size.</summary>
     public const int DefaultMaxVoices = 64;
 
     private readonly List<AudioMixerGroup> _groups = [];
@@ -31,13 +35,16 @@ public sealed class AudioMixer
         for (int i = 0; i < maxVoices; i++) _free.Push(new Voice());
     }
 
+    /// <summary>Output frames per second; the output must run at the same rate.</summary>
     public int SampleRate { get; }
 
+    /// <summary>The root group: every other group descends from it, and sources without a group play into it.</summary>
     public AudioMixerGroup Master { get; }
 
     /// <summary>Voices playing now (muted ones included: they keep their place in time).</summary>
     public int ActiveVoiceCount => _activeCount;
 
+    /// <summary>Adds a group under <paramref name="parent"/>; names are unique within the mixer.</summary>
     public AudioMixerGroup AddGroup(string name, AudioMixerGroup parent)
     {
         ArgumentNullException.ThrowIfNull(parent);
@@ -48,6 +55,7 @@ public sealed class AudioMixer
         return group;
     }
 
+    /// <summary>The group called <paramref name="name"/>, or null.</summary>
     public AudioMixerGroup? FindGroup(string name)
     {
         foreach (var group in _groups)
@@ -71,14 +79,23 @@ public sealed class AudioMixer
         group.AddParameter(parameter);
     }
 
-    /// <summary>Sets an exposed parameter, clamped to −80..20 dB; false (and nothing changes) when no such parameter exists.</summary>
+    /// <summary>
+    /// Sets an exposed parameter, clamped to −80..20 dB; false (and nothing changes) when no such parameter
+    /// exists, or when <paramref name="decibels"/> is NaN, which is also logged as an error.
+    /// </summary>
     public bool SetFloat(string name, float decibels)
     {
         if (!_parameters.TryGetValue(name, out var parameter)) return false;
-        parameter.Value = float.IsNaN(decibels) ? 0f : Math.Clamp(decibels, Decibels.Silence, Decibels.MaxBoost);
+        if (float.IsNaN(decibels))
+        {
+            Log.Error("Audio: level NaN refused for the mixer parameter '" + name + "'.");
+            return false;
+        }
+        parameter.Value = Math.Clamp(decibels, Decibels.Silence, Decibels.MaxBoost);
         return true;
     }
 
+    /// <summary>Reads an exposed parameter in decibels; false (and 0) when no such parameter exists.</summary>
     public bool GetFloat(string name, out float decibels)
     {
         if (_parameters.TryGetValue(name, out var parameter))
@@ -113,7 +130,7 @@ public sealed class AudioMixer
 
     internal Voice? Start(AudioSource source, AudioClip clip, AudioMixerGroup group, bool oneShot, float volumeScale)
     {
-        if (_free.Count == 0 && !StealFor(source.Priority)) return null;
+        if (_free.Count == 0 && !StealFor(source.Priority, oneShot)) return null;
         var voice = _free.Pop();
         voice.Source = source;
         voice.Clip = clip;
@@ -140,12 +157,14 @@ public sealed class AudioMixer
     }
 
     // The least important voice (highest priority number, then the oldest) gives way, unless it matters more.
-    private bool StealFor(int priority)
+    // A one-shot takes only another one-shot's place: music or a loop it cut off would never come back.
+    private bool StealFor(int priority, bool oneShot)
     {
         int victim = -1;
         for (int i = 0; i < _activeCount; i++)
         {
             var v = _active[i];
+            if (oneShot && !v.OneShot) continue;
             if (victim < 0 || v.Source.Priority > _active[victim].Source.Priority
                 || (v.Source.Priority == _active[victim].Source.Priority && v.Serial < _active[victim].Serial))
                 victim = i;

@@ -15,8 +15,10 @@ public sealed class AudioMixerGroup
         Parent = parent;
     }
 
+    /// <summary>The mixer the group belongs to.</summary>
     public AudioMixer Mixer { get; }
 
+    /// <summary>Unique within its mixer.</summary>
     public string Name { get; }
 
     /// <summary>Null for the master group.</summary>
@@ -38,5 +40,6 @@ public sealed class AudioMixerGroup
         Gain = (Parent?.Gain ?? 1f) * Decibels.ToGain(db);
     }
 
+    /// <summary>The group's name.</summary>
     public override string ToString() => Name;
 }

@@ -1,4 +1,5 @@
 using Freewheel.Engine.Core;
+using Freewheel.Engine.Logging;
 
 namespace Freewheel.Engine.Audio;
 
@@ -12,6 +13,9 @@ public sealed class AudioSource : Component
     /// <summary>Highest pitch accepted; resampling cost grows with it.</summary>
     public const float MaxPitch = 8f;
 
+    /// <summary>Lowest pitch accepted: a slower voice would keep its place in the pool for minutes.</summary>
+    public const float MinPitch = 0.125f;
+
     private float _volume = 1f;
     private float _pitch = 1f;
     private int _priority = 128;
@@ -22,18 +26,30 @@ public sealed class AudioSource : Component
     /// <summary>The clip <see cref="Play"/> starts.</summary>
     public AudioClip? Clip { get; set; }
 
-    /// <summary>0..1.</summary>
+    /// <summary>0..1; NaN is refused with an error line and the volume stays as it was.</summary>
     public float Volume
     {
         get => _volume;
-        set => _volume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+        set
+        {
+            if (float.IsNaN(value)) Log.Error("Audio: volume NaN refused on '" + SceneObject.Name + "'.");
+            else _volume = Math.Clamp(value, 0f, 1f);
+        }
     }
 
-    /// <summary>Playback speed and pitch together (2 = an octave up, twice as fast); 0..<see cref="MaxPitch"/>, 0 holds still.</summary>
+    /// <summary>
+    /// Playback speed and pitch together (2 = an octave up, twice as fast), kept within
+    /// <see cref="MinPitch"/>..<see cref="MaxPitch"/>. A pitch at or below 0 (or NaN) would never finish a
+    /// clip: it is refused with an error line and the pitch stays as it was.
+    /// </summary>
     public float Pitch
     {
         get => _pitch;
-        set => _pitch = float.IsNaN(value) ? 1f : Math.Clamp(value, 0f, MaxPitch);
+        set
+        {
+            if (value > 0f) _pitch = Math.Clamp(value, MinPitch, MaxPitch);
+            else Log.Error("Audio: pitch " + value + " refused on '" + SceneObject.Name + "'; a pitch is above 0.");
+        }
     }
 
     /// <summary>Whether the main clip starts again when it ends (one-shots never loop).</summary>
@@ -76,10 +92,18 @@ public sealed class AudioSource : Component
         if (_main != null) _mainMixer = group.Mixer;
     }
 
-    /// <summary>Plays <paramref name="clip"/> once on top of whatever this source is playing.</summary>
+    /// <summary>
+    /// Plays <paramref name="clip"/> once on top of whatever this source is playing, at
+    /// <paramref name="volumeScale"/> (0..1) of the source's volume; a NaN scale is refused with an error line.
+    /// </summary>
     public void PlayOneShot(AudioClip clip, float volumeScale = 1f)
     {
         ArgumentNullException.ThrowIfNull(clip);
+        if (float.IsNaN(volumeScale))
+        {
+            Log.Error("Audio: one-shot '" + clip.Name + "' at volume NaN refused on '" + SceneObject.Name + "'.");
+            return;
+        }
         if (!IsActiveAndEnabled) return;
         var group = ResolveGroup();
         if (group == null) return;
@@ -94,13 +118,16 @@ public sealed class AudioSource : Component
         ResolveGroup()?.Mixer.StopAll(this);
     }
 
+    /// <summary>Starts the clip when <see cref="PlayOnAwake"/> is set.</summary>
     protected internal override void OnEnable()
     {
         if (PlayOnAwake) Play();
     }
 
+    /// <summary>Stops everything the source plays.</summary>
     protected internal override void OnDisable() => Stop();
 
+    /// <summary>Stops everything the source plays.</summary>
     protected internal override void OnDestroy() => Stop();
 
     internal void OnVoiceEnded(Voice voice)

@@ -17,6 +17,9 @@ public sealed class AudioSystem
     private IAudioOutput _output;
     private double _pendingFrames;
 
+    /// <param name="listener">Whose pause and master volume apply to every block.</param>
+    /// <param name="output">Where the blocks go.</param>
+    /// <param name="mixer">The mixer to render; by default a new one at the output's rate.</param>
     public AudioSystem(AudioListener listener, IAudioOutput output, AudioMixer? mixer = null)
     {
         _listener = listener;
@@ -25,6 +28,7 @@ public sealed class AudioSystem
         CheckRate(output);
     }
 
+    /// <summary>The mixer rendered each frame.</summary>
     public AudioMixer Mixer { get; }
 
     /// <summary>Can be swapped (say, for a sound card opened after start-up) if the new output runs at the mixer's rate.</summary>
@@ -42,6 +46,7 @@ public sealed class AudioSystem
     /// <summary>Frames mixed since start.</summary>
     public long FramesMixed { get; private set; }
 
+    /// <summary>The frame loop's audio stage: mixes the real time the frame lasted.</summary>
     public void Tick(GameTime time) => Advance(time.UnscaledDeltaTime);
 
     /// <summary>Mixes <paramref name="seconds"/> of sound; the fraction of a frame left over carries to the next call.</summary>

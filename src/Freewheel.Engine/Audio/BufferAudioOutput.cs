@@ -10,6 +10,8 @@ public sealed class BufferAudioOutput : IAudioOutput
     private int _writeFrame;
     private int _storedFrames;
 
+    /// <param name="sampleRate">The mixer's rate.</param>
+    /// <param name="capacitySeconds">How much of the latest sound is kept.</param>
     public BufferAudioOutput(int sampleRate = AudioMixer.DefaultSampleRate, float capacitySeconds = 10f)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(capacitySeconds);
@@ -18,8 +20,10 @@ public sealed class BufferAudioOutput : IAudioOutput
         _ring = new float[CapacityFrames * 2];
     }
 
+    /// <inheritdoc/>
     public int SampleRate { get; }
 
+    /// <summary>Frames kept at most; older ones are overwritten.</summary>
     public int CapacityFrames { get; }
 
     /// <summary>Frames held now (at most <see cref="CapacityFrames"/>).</summary>
@@ -28,6 +32,7 @@ public sealed class BufferAudioOutput : IAudioOutput
     /// <summary>Frames written since construction or the last <see cref="Clear"/>, kept or not.</summary>
     public long TotalFramesWritten { get; private set; }
 
+    /// <inheritdoc/>
     public void Write(ReadOnlySpan<float> stereo)
     {
         int frames = stereo.Length / 2;
@@ -57,6 +62,7 @@ public sealed class BufferAudioOutput : IAudioOutput
         return result;
     }
 
+    /// <summary>Forgets every frame held and the count written.</summary>
     public void Clear()
     {
         _writeFrame = 0;

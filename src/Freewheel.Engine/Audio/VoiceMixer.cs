@@ -17,7 +17,6 @@ internal static class VoiceMixer
         float start = voice.HasGain ? voice.Gain : target;
         voice.Gain = target;
         voice.HasGain = true;
-        if (step <= 0) return true; // pitch 0: the voice stands still
 
         double pos = voice.Position;
         if (start == 0f && target == 0f)

@@ -32,25 +32,31 @@ public sealed class AudioManager : Singleton<AudioManager>, IFirstFrame
     private AudioSource? _uiSoundSource;
     private AudioSource? _musicSource;
     private AudioMixerGroup? _masterMixerGroup;
+    private bool _configured;
 
-    public Clips Clips => _clips!;
+    public Clips Clips
+    {
+        get
+        {
+            EnsureConfigured();
+            return _clips!;
+        }
+    }
 
-    private AudioManagerSettings Settings => _settings!;
+    private AudioManagerSettings Settings
+    {
+        get
+        {
+            EnsureConfigured();
+            return _settings!;
+        }
+    }
 
     protected override void OnCreate()
     {
         base.OnCreate();
         if (IsDestroyed) return;
-        if (_clips == null || _settings == null)
-        {
-            // Made on demand rather than by a scene: it works, but has nothing to play and no mixer to set.
-            Log.Error("AudioManager was created without its clips and settings; it stays silent.");
-            _clips ??= new Clips();
-            _settings ??= new AudioManagerSettings(Runtime.Platform.Preferences);
-        }
-        _settings.LoadSettings();
-        _masterMixerGroup = _settings.masterMixerGroup;
-        _preloadedClips = _clips.AllClips;
+        EnsureConfigured();
     }
 
     void IFirstFrame.OnFirstFrame()
@@ -64,12 +70,14 @@ public sealed class AudioManager : Singleton<AudioManager>, IFirstFrame
 
     public void SetMusicVolume(float volume)
     {
+        if (IsNaNVolume(volume, "music")) return;
         Settings.SetMusicVolume(volume);
         _masterMixerGroup?.Mixer.SetFloat(MUSIC_VOLUME_PARAMETER, Level(volume));
     }
 
     public void SetSoundVolume(float volume)
     {
+        if (IsNaNVolume(volume, "sound")) return;
         Settings.SetSoundVolume(volume);
         _masterMixerGroup?.Mixer.SetFloat(SOUND_VOLUME_PARAMETER, Level(volume));
     }
@@ -102,6 +110,7 @@ public sealed class AudioManager : Singleton<AudioManager>, IFirstFrame
             Log.Info("Sound null or empty");
             return;
         }
+        if (!IsPlayablePitch(pitch)) return;
         var source = SoundSource(chanel);
         if (source == null) return;
         source.Pitch = pitch;
@@ -115,6 +124,7 @@ public sealed class AudioManager : Singleton<AudioManager>, IFirstFrame
             Log.Info("Sound null or empty");
             return;
         }
+        if (!IsPlayablePitch(pitch)) return;
         var source = SoundSource(chanel);
         if (source == null) return;
         PlayNamed(source, soundName, pitch);
@@ -127,6 +137,7 @@ public sealed class AudioManager : Singleton<AudioManager>, IFirstFrame
             Log.Info("Sound null or empty");
             return;
         }
+        if (!IsPlayablePitch(pitch)) return;
         var source = UISoundSource();
         source.Pitch = pitch;
         source.PlayOneShot(clip);
@@ -139,6 +150,7 @@ public sealed class AudioManager : Singleton<AudioManager>, IFirstFrame
             Log.Info("Sound null or empty");
             return;
         }
+        if (!IsPlayablePitch(pitch)) return;
         PlayNamed(UISoundSource(), soundName, pitch);
     }
 
@@ -190,6 +202,38 @@ public sealed class AudioManager : Singleton<AudioManager>, IFirstFrame
 
     /// <summary>Volume 0..1 to mixer decibels: 0 (and anything below 0.0001) is −80 dB, 0.5 about −6 dB, 1 and above 0 dB.</summary>
     internal static float Level(float volume) => 20f * MathF.Log10(Math.Clamp(volume, 0.0001f, 1f));
+
+    // A manager asked for while its scene is still being built is created only when the build ends, so the
+    // calls made meanwhile configure it first. One made on demand has no configuration of its own.
+    private void EnsureConfigured()
+    {
+        if (_configured) return;
+        _configured = true;
+        if (_clips == null || _settings == null)
+        {
+            Log.Error("AudioManager was created without its clips and settings; it stays silent.");
+            _clips ??= new Clips();
+            _settings ??= new AudioManagerSettings(Runtime.Platform.Preferences);
+        }
+        _settings.LoadSettings();
+        _masterMixerGroup = _settings.masterMixerGroup;
+        _preloadedClips = _clips.AllClips;
+    }
+
+    // Refused here rather than by the source, so the clip is not played at the pitch of the sound before.
+    private static bool IsPlayablePitch(float pitch)
+    {
+        if (pitch > 0f) return true;
+        Log.Error("Sound pitch " + pitch + " refused; a pitch is above 0.");
+        return false;
+    }
+
+    private static bool IsNaNVolume(float volume, string which)
+    {
+        if (!float.IsNaN(volume)) return false;
+        Log.Error("The " + which + " volume NaN was refused; the stored volume stays.");
+        return true;
+    }
 
     private void PlayNamed(AudioSource source, string soundName, float pitch)
     {

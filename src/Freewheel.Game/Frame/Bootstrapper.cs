@@ -65,7 +65,7 @@ public sealed class Bootstrapper
     private void RegisterServices(ServiceLocator locator)
     {
         var platform = _runtime.Platform;
-        locator.Register<IInputService>(platform.Portal.IsDesktop ? new DesktopInputService(_runtime.InputState) : new MobileInputService(_runtime));
+        locator.Register<IInputService>(platform.Portal.IsDesktop ? new DesktopInputService(_runtime.InputState, _runtime.Time) : new MobileInputService(_runtime));
         locator.Register(new SaveLoadService(_runtime));
         locator.Register(new WorldsDataService(_runtime));
         locator.Register(new PlayerService());

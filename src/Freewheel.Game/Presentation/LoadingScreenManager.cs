@@ -1,6 +1,7 @@
 using CodeBase.Frame;
 using Freewheel.Engine.Animation;
 using Freewheel.Engine.Core;
+using Freewheel.Engine.Logging;
 using Freewheel.Engine.Scenes;
 
 namespace CodeBase.Presentation;
@@ -8,7 +9,9 @@ namespace CodeBase.Presentation;
 /// <summary>
 /// The screen that covers scene changes. Callers subscribe to <see cref="onFinishReveal"/> (each
 /// subscription fires once) and call <see cref="RevealLoadingScreen"/>; the first frame of every newly
-/// activated scene uncovers the screen again.
+/// activated scene uncovers the screen again. The newest request wins: a reveal cancels a hide not yet
+/// carried out, and a hide asked while the screen is still covering is dropped, since the reveal is for a
+/// scene change still to come and that scene uncovers the screen itself.
 /// </summary>
 public sealed class LoadingScreenManager : Singleton<LoadingScreenManager>, IFirstFrame, IFrameUpdate
 {
@@ -17,6 +20,7 @@ public sealed class LoadingScreenManager : Singleton<LoadingScreenManager>, IFir
 
     private Animator? _animatorComponent;
     private bool _hideOnNextFrame;
+    private bool _revealing;
     private SceneManager? _scenes;
 
     public event Action? onFinishReveal;
@@ -45,15 +49,43 @@ public sealed class LoadingScreenManager : Singleton<LoadingScreenManager>, IFir
         HideLoadingScreen();
     }
 
-    public void RevealLoadingScreen() => AnimatorComponent?.SetTrigger(REVEAL);
+    public void RevealLoadingScreen()
+    {
+        var animator = AnimatorComponent;
+        if (animator == null) return;
+        animator.ResetTrigger(HIDE);
+        animator.SetTrigger(REVEAL);
+        _revealing = true;
+    }
 
-    public void HideLoadingScreen() => AnimatorComponent?.SetTrigger(HIDE);
+    public void HideLoadingScreen()
+    {
+        if (_revealing) return;
+        AnimatorComponent?.SetTrigger(HIDE);
+    }
 
-    /// <summary>Called by the reveal animation when the screen is fully covered.</summary>
+    /// <summary>
+    /// Called by the reveal animation when the screen is fully covered. The list is emptied before the
+    /// subscribers run, so one that subscribes again waits for the next reveal; one that throws is logged
+    /// and the others still run.
+    /// </summary>
     public void OnFinishedReveal()
     {
-        onFinishReveal?.Invoke();
+        _revealing = false;
+        var subscribers = onFinishReveal;
         onFinishReveal = null;
+        if (subscribers == null) return;
+        foreach (var subscriber in subscribers.GetInvocationList())
+        {
+            try
+            {
+                ((Action)subscriber)();
+            }
+            catch (Exception e)
+            {
+                Log.Error("LoadingScreenManager: an onFinishReveal subscriber failed: " + e);
+            }
+        }
     }
 
     /// <summary>Called by the hide animation when the screen is uncovered.</summary>

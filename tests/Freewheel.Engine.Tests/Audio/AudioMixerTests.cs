@@ -2,6 +2,7 @@ using Freewheel.Engine.Audio;
 
 namespace Freewheel.Engine.Tests.Audio;
 
+[Collection(AllocationMeasurement.Name)]
 public class AudioMixerTests
 {
     [Theory]
@@ -75,13 +76,25 @@ public class AudioMixerTests
         Assert.True(mixer.GetFloat("Volume", out float low));
         mixer.SetFloat("Volume", 99);
         mixer.GetFloat("Volume", out float high);
-        mixer.SetFloat("Volume", float.NaN);
-        mixer.GetFloat("Volume", out float nan);
 
         Assert.Equal(-80f, low);
         Assert.Equal(20f, high);
-        Assert.Equal(0f, nan);
         Assert.Throws<ArgumentException>(() => mixer.AddGroup("Master", mixer.Master));
+    }
+
+    [Fact]
+    public void A_nan_level_is_refused_with_an_error_and_the_parameter_keeps_its_value()
+    {
+        using var log = new LogCapture();
+        var mixer = new AudioMixer();
+        mixer.ExposeParameter("Volume", mixer.Master);
+        mixer.SetFloat("Volume", -12);
+
+        Assert.False(mixer.SetFloat("Volume", float.NaN));
+
+        mixer.GetFloat("Volume", out float kept);
+        Assert.Equal(-12f, kept);
+        Assert.Single(log.Errors, e => e.Contains("Volume") && e.Contains("NaN"));
     }
 
     [Fact]
@@ -104,7 +117,7 @@ public class AudioMixerTests
     }
 
     [Fact]
-    public void When_every_voice_is_taken_the_least_important_gives_way()
+    public void When_every_voice_is_taken_the_least_important_one_shot_gives_way_to_a_one_shot()
     {
         var rig = new AudioRig(maxVoices: 2);
         var music = rig.Source("music");
@@ -117,14 +130,48 @@ public class AudioMixerTests
 
         music.Clip = clip;
         music.Play();
-        effects.PlayOneShot(clip);
-        ambience.PlayOneShot(clip); // less important than both: not heard
+        ambience.PlayOneShot(clip);
+        effects.PlayOneShot(clip); // more important than the ambience: takes its voice
         Assert.Equal(0, ambience.PlayingOneShots);
-        effects.PlayOneShot(clip); // more important than the music: takes its voice
+        ambience.PlayOneShot(clip); // less important than the effect: not heard
+        effects.PlayOneShot(clip); // as important: the older effect gives way
 
-        Assert.False(music.IsPlaying);
-        Assert.Equal(2, effects.PlayingOneShots);
+        Assert.True(music.IsPlaying);
+        Assert.Equal(0, ambience.PlayingOneShots);
+        Assert.Equal(1, effects.PlayingOneShots);
         Assert.Equal(2, rig.Mixer.ActiveVoiceCount);
+    }
+
+    [Fact]
+    public void One_shots_never_take_the_voice_of_music_or_a_loop_but_a_more_important_main_clip_does()
+    {
+        var rig = new AudioRig(maxVoices: 2);
+        var music = rig.Source("music");
+        music.Priority = 128;
+        var loop = rig.Source("loop");
+        loop.Priority = 200;
+        loop.Loop = true;
+        var effects = rig.Source("effects");
+        effects.Priority = 0;
+        var clip = AudioRig.Constant(0.1f, 2f);
+        music.Clip = clip;
+        loop.Clip = clip;
+        music.Play();
+        loop.Play();
+
+        for (int i = 0; i < 3; i++) effects.PlayOneShot(clip);
+        var heard = rig.Run(1f);
+
+        Assert.True(music.IsPlaying);
+        Assert.True(loop.IsPlaying);
+        Assert.Equal(0, effects.PlayingOneShots);
+        Assert.Equal(0.2f, Signal.At(heard, 0.5), 1e-4f);
+
+        effects.Clip = clip;
+        effects.Play();
+        Assert.True(effects.IsPlaying);
+        Assert.False(loop.IsPlaying);
+        Assert.True(music.IsPlaying);
     }
 
     [Fact]

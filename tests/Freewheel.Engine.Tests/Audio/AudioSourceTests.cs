@@ -35,6 +35,62 @@ public class AudioSourceTests
         Assert.Equal(expectedSeconds, Signal.LastAudible(heard), 0.002);
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-1f)]
+    [InlineData(float.NaN)]
+    public void A_pitch_at_or_below_zero_is_refused_with_an_error_and_no_voice_is_held(float pitch)
+    {
+        using var log = new LogCapture();
+        var rig = new AudioRig();
+        var source = rig.Source();
+        source.Pitch = 2f;
+
+        source.Pitch = pitch;
+        source.PlayOneShot(AudioRig.Constant(0.5f, 0.5f));
+        var heard = rig.Run(1f);
+
+        Assert.Equal(2f, source.Pitch);
+        Assert.Equal(0.25, Signal.LastAudible(heard), 0.002);
+        Assert.Equal(0, rig.Mixer.ActiveVoiceCount);
+        Assert.Single(log.Errors, e => e.Contains("pitch"));
+    }
+
+    [Theory]
+    [InlineData(1e-6f, AudioSource.MinPitch)]
+    [InlineData(100f, AudioSource.MaxPitch)]
+    [InlineData(float.PositiveInfinity, AudioSource.MaxPitch)]
+    public void A_pitch_above_zero_is_kept_within_three_octaves_either_way(float pitch, float kept)
+    {
+        var source = new AudioRig().Source();
+        source.Pitch = pitch;
+        Assert.Equal(kept, source.Pitch);
+    }
+
+    [Fact]
+    public void A_nan_volume_is_refused_with_an_error_wherever_a_volume_is_given()
+    {
+        using var log = new LogCapture();
+        var rig = new AudioRig();
+        var listener = rig.Runtime.AudioListener;
+        var source = rig.Source();
+        source.Volume = 0.5f;
+        listener.Volume = 0.8f;
+        var clip = AudioRig.Constant(0.5f, 0.5f);
+
+        source.Volume = float.NaN;
+        listener.Volume = float.NaN;
+        source.PlayOneShot(clip, float.NaN);
+        source.PlayOneShot(clip);
+        var heard = rig.Run(0.3f);
+
+        Assert.Equal(0.5f, source.Volume);
+        Assert.Equal(0.8f, listener.Volume);
+        Assert.Equal(1, source.PlayingOneShots);
+        Assert.Equal(0.5f * 0.5f * 0.8f, Signal.At(heard, 0.1), 1e-4f);
+        Assert.Equal(3, log.ErrorCount);
+    }
+
     [Fact]
     public void Pitch_two_raises_a_tone_by_an_octave()
     {

@@ -5,6 +5,7 @@ using Freewheel.Engine.Rendering;
 
 namespace Freewheel.Engine.Tests.Rendering;
 
+[Collection(AllocationMeasurement.Name)]
 public class ParticleSystemTests
 {
     private static (GameRuntime runtime, ParticleSystem system) Emitter(Action<ParticleSystem> setup)

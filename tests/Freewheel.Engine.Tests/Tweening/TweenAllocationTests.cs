@@ -5,6 +5,7 @@ using Color = Freewheel.Engine.Rendering.Color;
 
 namespace Freewheel.Engine.Tests.Tweening;
 
+[Collection(AllocationMeasurement.Name)]
 public class TweenAllocationTests
 {
     [Fact]

@@ -4,6 +4,7 @@ using Freewheel.Engine.UI;
 
 namespace Freewheel.Engine.Tests.UI;
 
+[Collection(AllocationMeasurement.Name)]
 public class AllocationTests
 {
     [Fact]

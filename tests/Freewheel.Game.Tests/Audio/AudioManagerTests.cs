@@ -1,4 +1,5 @@
 using CodeBase.Audio;
+using CodeBase.Presentation;
 using Freewheel.Engine.Logging;
 using Freewheel.Engine.Platform;
 
@@ -209,5 +210,64 @@ public class AudioManagerTests
         Assert.Equal("AudioManager", manager.SceneObject.Name);
         Assert.True(log.HasError("AudioManager was created without its clips and settings; it stays silent."));
         Assert.True(log.Sink.Contains(LogLevel.Information, "This clip doesn't exist jump"));
+    }
+
+    [Fact]
+    public void A_manager_made_on_demand_while_a_scene_builds_works_and_the_scene_keeps_its_settings_panel()
+    {
+        using var log = new LogCapture();
+        // No configured manager in the boot scene: the world's settings panel asks for one while it is built.
+        var harness = new GameHarness(configure: runtime => runtime.Scenes.Define(0, "Boot", _ => { }));
+        harness.Start();
+        Assert.True(harness.FramesUntilAsyncWork(() => harness.Runtime.Scenes.Active.BuildIndex == 1));
+        harness.Frames(2);
+
+        var panel = harness.Runtime.Scenes.FindFirst<SettingsPanel>();
+        Assert.NotNull(panel);
+        panel.Open();
+        Assert.True(panel.IsOpen);
+        Assert.False(CodeBase.Audio.AudioManager.Instance(harness.Runtime)!.GetSoundMuted());
+        Assert.Equal(["AudioManager was created without its clips and settings; it stays silent."], log.Errors);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-0.5f)]
+    [InlineData(float.NaN)]
+    public void A_sound_at_a_pitch_at_or_below_zero_is_refused_with_an_error_line_and_not_played(float pitch)
+    {
+        using var log = new LogCapture();
+        var game = new AudioGame().StartInWorld();
+        var jump = game.Manager.Clips.jump;
+
+        game.Manager.PlaySound("jump", pitch, SoundChanel.First);
+        game.Manager.PlaySound(jump, pitch, SoundChanel.First);
+        game.Manager.PlayUISound("jump", pitch);
+        game.Manager.PlayUISound(jump, pitch);
+
+        Assert.Equal(0, game.Source("SoundFirst")?.PlayingOneShots ?? 0);
+        Assert.Equal(0, game.Source("UISound")?.PlayingOneShots ?? 0);
+        Assert.Equal(4, log.ErrorCount);
+        Assert.All(log.Errors, e => Assert.Contains("pitch", e));
+    }
+
+    [Fact]
+    public void A_nan_volume_is_refused_with_an_error_line_and_neither_stored_nor_sent_to_the_mixer()
+    {
+        using var log = new LogCapture();
+        var game = new AudioGame().StartInWorld();
+        var store = game.Harness.Platform.Preferences;
+        game.Manager.SetMusicVolume(0.25f);
+
+        game.Manager.SetMusicVolume(float.NaN);
+        game.Manager.SetSoundVolume(float.NaN);
+
+        Assert.Equal(0.25f, game.Manager.GetMusicVolume());
+        Assert.Equal(0.5f, game.Manager.GetSoundVolume());
+        Assert.Equal(0.25f, store.GetFloat("SM_MusicVolume", -1));
+        Assert.Equal(0.5f, store.GetFloat("SM_SoundVolume", -1));
+        Assert.Equal(-12.041f, game.Parameter("MusicVolume"), 1e-3f);
+        Assert.Equal(-6.0206f, game.Parameter("SoundVolume"), 1e-3f);
+        Assert.Equal(2, log.ErrorCount);
     }
 }

@@ -83,6 +83,21 @@ public class AudioPlaybackTests
     }
 
     [Fact]
+    public void More_effects_at_once_than_the_mixer_has_voices_leave_the_music_playing()
+    {
+        var game = new AudioGame().StartInWorld();
+        game.Harness.Frames(150);
+        var music = game.Source("Music")!;
+
+        for (int i = 0; i < 2 * Freewheel.Engine.Audio.AudioMixer.DefaultMaxVoices; i++)
+            game.Manager.PlaySound("checkpoint", 1f, SoundChanel.First);
+        game.Harness.Frames(100);
+
+        Assert.True(music.IsPlaying);
+        Assert.True(AudioGame.Rms(game.Listen(0.5f), 0, 0.5) > 0.005f);
+    }
+
+    [Fact]
     public void The_music_fade_runs_on_real_time_while_the_game_is_paused()
     {
         var game = new AudioGame().StartInWorld();

@@ -5,6 +5,7 @@ using Freewheel.Game.Tests.Bike;
 
 namespace Freewheel.Game.Tests.Frame;
 
+[Collection(AllocationMeasurement.Name)]
 public class AllocationTests
 {
     // An open lane beside the course: nothing to run into for the whole ride.

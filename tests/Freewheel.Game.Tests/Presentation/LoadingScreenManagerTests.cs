@@ -87,4 +87,66 @@ public class LoadingScreenManagerTests
         game.Frames(REVEAL_FRAMES + 10);
         Assert.Equal("Shown", animator.CurrentState!.Name);
     }
+
+    [Fact]
+    public void A_subscriber_that_throws_does_not_stop_the_later_ones_and_the_list_is_still_emptied()
+    {
+        using var log = new LogCapture();
+        var game = WorldOne();
+        var screen = LoadingScreenManager.Instance(game.Runtime)!;
+        var calls = new List<string>();
+        screen.onFinishReveal += () => calls.Add("first");
+        screen.onFinishReveal += () => throw new InvalidOperationException("broken subscriber");
+        screen.onFinishReveal += () => calls.Add("third");
+
+        screen.RevealLoadingScreen();
+        game.Frames(REVEAL_FRAMES);
+        Assert.Equal(["first", "third"], calls);
+        Assert.Single(log.Errors, e => e.Contains("broken subscriber"));
+
+        screen.RevealLoadingScreen();
+        game.Frames(REVEAL_FRAMES);
+        Assert.Equal(["first", "third"], calls);
+    }
+
+    [Fact]
+    public void A_hide_asked_during_a_reveal_is_dropped_and_the_next_scene_uncovers_the_screen()
+    {
+        var game = WorldOne();
+        var screen = LoadingScreenManager.Instance(game.Runtime)!;
+        var animator = screen.GetComponent<Animator>()!;
+        var load = game.Runtime.Scenes.LoadAsync(1);
+        load.AllowActivation = false;
+
+        screen.RevealLoadingScreen();
+        game.Frames(5);
+        screen.HideLoadingScreen();
+        game.Frames(REVEAL_FRAMES + 20);
+        Assert.Equal("Shown", animator.CurrentState!.Name);
+
+        load.AllowActivation = true;
+        Assert.True(game.FramesUntil(() => game.SceneActivations.Count == 3, 5));
+        game.Frames(25);
+        Assert.Equal("Hidden", animator.CurrentState!.Name);
+    }
+
+    [Fact]
+    public void A_reveal_cancels_a_hide_that_has_not_been_carried_out_yet()
+    {
+        var game = WorldOne();
+        var screen = LoadingScreenManager.Instance(game.Runtime)!;
+        var animator = screen.GetComponent<Animator>()!;
+        screen.RevealLoadingScreen();
+        game.Frames(REVEAL_FRAMES);
+
+        screen.HideLoadingScreen();
+        screen.RevealLoadingScreen();
+
+        for (int i = 0; i < REVEAL_FRAMES + 20; i++)
+        {
+            game.Frames(1);
+            Assert.NotEqual("Hiding", animator.CurrentState!.Name);
+        }
+        Assert.Equal("Shown", animator.CurrentState!.Name);
+    }
 }

@@ -13,6 +13,7 @@ public readonly record struct Envelope(float Attack, float Decay, float Sustain,
     /// <summary>Seconds the note sounds when held for <paramref name="held"/> seconds.</summary>
     public float Duration(float held) => held + Release;
 
+    /// <summary>Loudness 0..1 at <paramref name="t"/> seconds into a note released after <paramref name="held"/> seconds.</summary>
     public float Level(float t, float held)
     {
         if (t < 0) return 0f;

@@ -8,10 +8,13 @@ public sealed class Instrument
 {
     private const int CONTROL_SAMPLES = 16;
 
+    /// <summary>The oscillators' shape.</summary>
     public Waveform Waveform { get; init; } = Waveform.Sine;
 
+    /// <summary>Loudness over each note.</summary>
     public Envelope Envelope { get; init; } = new(0.01f, 0.2f, 0.6f, 0.2f);
 
+    /// <summary>Peak level of a note at velocity 1.</summary>
     public float Gain { get; init; } = 0.5f;
 
     /// <summary>−1 left .. 1 right.</summary>
@@ -35,11 +38,13 @@ public sealed class Instrument
     /// <summary>Vibrato depth in semitones.</summary>
     public float VibratoDepth { get; init; }
 
+    /// <summary>Vibrato cycles per second.</summary>
     public float VibratoRate { get; init; } = 5f;
 
     /// <summary>Semitones the note starts above its pitch, falling away with <see cref="PitchDropTime"/> (drums).</summary>
     public float PitchDrop { get; init; }
 
+    /// <summary>Time constant in seconds of the starting pitch drop.</summary>
     public float PitchDropTime { get; init; } = 0.03f;
 
     /// <summary>

@@ -44,6 +44,7 @@ public static class Oscillator
         return table;
     }
 
+    /// <summary>Frequency in Hz of a MIDI note number (69 is A at 440 Hz, 60 middle C); fractions detune.</summary>
     public static double MidiToFrequency(double note) => 440.0 * Math.Pow(2, (note - 69) / 12.0);
 
     private static double Blep(double t, double dt)

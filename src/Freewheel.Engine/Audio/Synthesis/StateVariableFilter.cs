@@ -13,10 +13,13 @@ public struct StateVariableFilter
     private int _rate;
     private float _k, _a1, _a2, _a3;
 
+    /// <summary>Low-pass output of the last sample processed.</summary>
     public float Low { get; private set; }
 
+    /// <summary>Band-pass output of the last sample processed.</summary>
     public float Band { get; private set; }
 
+    /// <summary>High-pass output of the last sample processed.</summary>
     public float High { get; private set; }
 
     /// <summary>Filters one sample; <paramref name="resonance"/> is Q: 0.5 gentle, 0.707 flat, higher rings at the cutoff.</summary>

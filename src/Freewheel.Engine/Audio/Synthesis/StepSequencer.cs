@@ -8,6 +8,9 @@ public sealed class StepSequencer
 {
     private readonly List<(Instrument Instrument, int Step, float Length, double Note, float Velocity)> _notes = [];
 
+    /// <param name="beatsPerMinute">Tempo.</param>
+    /// <param name="stepsPerBeat">Steps in one beat (4 for sixteenth notes).</param>
+    /// <param name="steps">Steps in the loop.</param>
     public StepSequencer(float beatsPerMinute, int stepsPerBeat, int steps)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(beatsPerMinute);
@@ -17,10 +20,13 @@ public sealed class StepSequencer
         Steps = steps;
     }
 
+    /// <summary>Length of one step in seconds.</summary>
     public double StepSeconds { get; }
 
+    /// <summary>Steps in the loop.</summary>
     public int Steps { get; }
 
+    /// <summary>Length of the whole loop in seconds.</summary>
     public double LengthSeconds => Steps * StepSeconds;
 
     /// <summary>

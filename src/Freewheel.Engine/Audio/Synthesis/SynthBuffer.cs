@@ -8,6 +8,9 @@ public sealed class SynthBuffer
 {
     private readonly float[] _samples;
 
+    /// <param name="seconds">Length of the canvas.</param>
+    /// <param name="sampleRate">Frames per second of the canvas and of the clips made from it.</param>
+    /// <param name="looping">Whether sound drawn past the end wraps round to the start.</param>
     public SynthBuffer(float seconds, int sampleRate = AudioMixer.DefaultSampleRate, bool looping = false)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(seconds);
@@ -17,12 +20,16 @@ public sealed class SynthBuffer
         _samples = new float[Frames * 2];
     }
 
+    /// <summary>Frames per second.</summary>
     public int SampleRate { get; }
 
+    /// <summary>Length in frames.</summary>
     public int Frames { get; }
 
+    /// <summary>Sound drawn past the end wraps round to the start; otherwise it is cut off.</summary>
     public bool Looping { get; }
 
+    /// <summary>Length in seconds.</summary>
     public float Seconds => (float)Frames / SampleRate;
 
     /// <summary>Left and right gains that place a mono sound at <paramref name="pan"/> (−1 left .. 1 right, equal power, 1 each at the centre).</summary>
@@ -35,6 +42,7 @@ public sealed class SynthBuffer
     /// <summary>Adds a mono value to both channels.</summary>
     public void Add(int frame, float value) => Add(frame, value, value);
 
+    /// <summary>Adds a stereo value at <paramref name="frame"/>.</summary>
     public void Add(int frame, float left, float right)
     {
         if ((uint)frame >= (uint)Frames)
@@ -60,6 +68,7 @@ public sealed class SynthBuffer
         }
     }
 
+    /// <summary>The loudest sample's magnitude.</summary>
     public float Peak()
     {
         float peak = 0f;
