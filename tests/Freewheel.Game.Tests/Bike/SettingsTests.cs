@@ -3,10 +3,12 @@ using CodeBase.Audio;
 using CodeBase.Bike;
 using CodeBase.Content;
 using CodeBase.Presentation;
+using Freewheel.Engine.Audio;
 using Freewheel.Engine.Input;
 using Freewheel.Engine.Platform;
 using Freewheel.Engine.CameraRig;
 using Freewheel.Engine.Core;
+using Freewheel.Engine.Storage;
 using Freewheel.Engine.UI;
 
 namespace Freewheel.Game.Tests.Bike;
@@ -28,6 +30,19 @@ public class SettingsTests
             Pointer.Set(0, at, false);
             Game.Frames(1);
         }
+    }
+
+    private static PlatformServices On(IPreferencesStore store, bool mobile = false)
+    {
+        var baseline = PlatformServices.ForTests(isMobile: mobile);
+        return new PlatformServices
+        {
+            DataDirectory = baseline.DataDirectory,
+            Preferences = store,
+            Clock = baseline.Clock,
+            Portal = baseline.Portal,
+            IsMobile = mobile,
+        };
     }
 
     private static World Start(PlatformServices platform, bool withKeyboard = false)
@@ -204,6 +219,73 @@ public class SettingsTests
         world.Pointer.Set(0, new Vector2(rect.X + rect.Width * 0.9f, y), false);
         world.Game.Frames(1);
         Assert.Equal(0.9f, platform.Preferences.GetFloat(Settings.DESKTOP_SENSITIVITY), 3);
+    }
+
+    [Theory]
+    [InlineData("Music")]
+    [InlineData("Sound")]
+    [InlineData("Sensitivity")]
+    public void A_long_drag_is_heard_and_felt_at_every_step_but_stored_a_few_times_a_second(string row)
+    {
+        var store = new WriteCountingStore();
+        var world = Start(On(store));
+        world.Panel.Open();
+        world.Game.Frames(1);
+        var slider = row switch
+        {
+            "Music" => world.Settings.MusicSlider!,
+            "Sound" => world.Settings.SoundSlider!,
+            _ => world.Settings.SensitivitySlider!,
+        };
+        var rect = slider.RectTransform.Rect; // canvas units equal pixels at 1920×1080
+        float y = 1080 - rect.Center.Y;
+        int commitsBefore = store.Commits;
+
+        const int frames = 100; // two seconds, the pointer moving every frame
+        for (int i = 0; i < frames; i++)
+        {
+            world.Pointer.Set(0, new Vector2(rect.X + rect.Width * (0.1f + 0.8f * i / (frames - 1)), y), true);
+            world.Game.Frames(1);
+            Assert.Equal(slider.Value, Heard(world, row), 4);
+        }
+        world.Pointer.Set(0, new Vector2(rect.XMax, y), false);
+        world.Game.Frames(1);
+
+        Assert.InRange(store.Commits - commitsBefore, 2, 2 * 4 + 1); // at most four a second, and one at the end
+        Assert.Empty(store.Unchanged);
+        Assert.Equal(0.9f, Stored(store, row), 3);
+        Assert.Equal(0.9f, Heard(world, row), 3);
+    }
+
+    // What the player gets from a row now: the mixer level as a volume, or the camera's sensitivity.
+    private static float Heard(World world, string row)
+    {
+        if (row == "Sensitivity") return world.Camera.LookSensitivity;
+        var mixer = AudioSystem.Of(world.Game.Runtime)!.Mixer;
+        string parameter = row == "Music" ? AudioManager.MUSIC_VOLUME_PARAMETER : AudioManager.SOUND_VOLUME_PARAMETER;
+        Assert.True(mixer.GetFloat(parameter, out float decibels));
+        return MathF.Pow(10f, decibels / 20f);
+    }
+
+    private static float Stored(IPreferencesStore store, string row) => store.GetFloat(row switch
+    {
+        "Music" => AudioManagerSettings.MUSIC_VOLUME_KEY,
+        "Sound" => AudioManagerSettings.SOUND_VOLUME_KEY,
+        _ => Settings.DESKTOP_SENSITIVITY,
+    });
+
+    [Fact]
+    public void A_launch_to_the_first_playable_frame_writes_back_nothing_already_stored()
+    {
+        var store = new WriteCountingStore();
+        for (int launch = 0; launch < 2; launch++)
+        {
+            var game = new GameHarness(On(store)).Start();
+            Assert.True(game.FramesUntilAsyncWork(() => game.Runtime.Scenes.Active.BuildIndex == 1));
+            game.Frames(1);
+            Assert.Empty(store.Unchanged);
+        }
+        Assert.Equal(0.5f, store.GetFloat(AudioManagerSettings.MUSIC_VOLUME_KEY)); // the first launch stored the defaults
     }
 
     [Fact]
