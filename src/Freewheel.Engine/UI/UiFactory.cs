@@ -64,6 +64,17 @@ public static class UiFactory
         return button;
     }
 
+    /// <summary>A rounded button showing a picture (one of <see cref="UiIcons"/>) tinted <paramref name="iconColor"/>.</summary>
+    public static Button IconButton(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size,
+        Color color, Texture icon, Color iconColor)
+    {
+        var button = Button(parent, name, anchor, position, size, color, "", iconColor);
+        var picture = Image(Stretched(button.Transform, "Icon", MathF.Min(size.X, size.Y) * 0.16f), iconColor);
+        picture.Sprite = icon;
+        picture.RaycastTarget = false;
+        return button;
+    }
+
     /// <summary>A horizontal slider: a track, a fill that follows the value and a round handle.</summary>
     public static Slider Slider(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size,
         Color track, Color fill, Color handle)

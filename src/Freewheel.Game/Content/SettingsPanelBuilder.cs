@@ -22,8 +22,8 @@ public static class SettingsPanelBuilder
         var canvas = UiFactory.Canvas(runtime, "Settings Canvas", sortOrder: 100);
         var root = canvas.Transform;
 
-        var gear = UiFactory.Button(root, "Gear", new Vector2(1f, 1f), new Vector2(-80, -80), new Vector2(104, 104),
-            Color.White.WithAlpha(0.9f), "⚙", Ink);
+        var gear = UiFactory.IconButton(root, "Gear", new Vector2(1f, 1f), new Vector2(-80, -80), new Vector2(104, 104),
+            Color.White.WithAlpha(0.9f), UiIcons.Gear, Ink);
 
         var panel = UiFactory.Stretched(root, "Settings Panel");
         UiFactory.Image(panel, Color.Black.WithAlpha(0.45f)); // dims and blocks the scene behind

@@ -12,13 +12,10 @@ public class SettingsPanelScreenshotTests(ITestOutputHelper output)
     {
         string? xvfb = GameProcess.FindOnPath("xvfb-run");
         Skip.If(xvfb == null, "xvfb-run is not installed, so no real window can be opened here.");
-        string png = Path.Combine(Path.GetTempPath(), "freewheel-settings-" + Environment.ProcessId + ".png");
+        string png = Path.Combine(Path.GetTempPath(), "freewheel-settings-open-" + Environment.ProcessId + ".png");
         try
         {
-            RunChild(xvfb!, png);
-            var image = ImageResult.FromMemory(File.ReadAllBytes(png), ColorComponents.RedGreenBlue);
-            Assert.Equal(1280, image.Width);
-            Assert.Equal(720, image.Height);
+            var image = Capture(xvfb!, png, SettingsPanelPreview.Open);
 
             // The panel: its light face below the labels, the dimmed scene outside it.
             Assert.True(IsNear(Pixel(image, 400, 470), (0xF4, 0xF6, 0xFA)), "the panel face is not drawn");
@@ -35,12 +32,63 @@ public class SettingsPanelScreenshotTests(ITestOutputHelper output)
         }
     }
 
-    private void RunChild(string xvfb, string png)
+    [SkippableFact]
+    public void The_gear_at_the_top_right_is_the_games_own_picture_of_a_toothed_ring()
+    {
+        string? xvfb = GameProcess.FindOnPath("xvfb-run");
+        Skip.If(xvfb == null, "xvfb-run is not installed, so no real window can be opened here.");
+        string png = Path.Combine(Path.GetTempPath(), "freewheel-settings-closed-" + Environment.ProcessId + ".png");
+        try
+        {
+            var image = Capture(xvfb!, png, SettingsPanelPreview.Closed);
+
+            // The gear button's centre at 1280×720: the reference position (80, 80) from the top-right corner, scaled by 2/3.
+            const float cx = 1280 - 80 * 2f / 3f, cy = 80 * 2f / 3f;
+            Assert.True(Brightness(Pixel(image, (int)cx, (int)cy)) > 200, "the gear's hole is not light");
+            Assert.Equal(0, DarkRunsAround(image, cx, cy, 3f)); // inside the hole
+            Assert.Equal(1, DarkRunsAround(image, cx, cy, 11.5f)); // a closed dark ring
+            Assert.Equal(8, DarkRunsAround(image, cx, cy, 19.5f)); // eight teeth
+            Assert.Equal(0, DarkRunsAround(image, cx, cy, 28f)); // the light face of the button around it
+        }
+        finally
+        {
+            File.Delete(png);
+        }
+    }
+
+    private ImageResult Capture(string xvfb, string png, string panel)
+    {
+        RunChild(xvfb, png, panel);
+        var image = ImageResult.FromMemory(File.ReadAllBytes(png), ColorComponents.RedGreenBlue);
+        Assert.Equal(1280, image.Width);
+        Assert.Equal(720, image.Height);
+        return image;
+    }
+
+    // Dark stretches met going once around a circle (a closed ring counts as one).
+    private static int DarkRunsAround(ImageResult image, float cx, float cy, float radius)
+    {
+        const int steps = 720;
+        bool Dark(int i)
+        {
+            float a = i * MathF.Tau / steps;
+            return Brightness(Pixel(image, (int)MathF.Round(cx + radius * MathF.Cos(a)), (int)MathF.Round(cy - radius * MathF.Sin(a)))) < 110;
+        }
+        int runs = 0, darkCount = 0;
+        for (int i = 0; i < steps; i++)
+        {
+            if (Dark(i)) darkCount++;
+            if (Dark(i) && !Dark((i + steps - 1) % steps)) runs++;
+        }
+        return darkCount == steps ? 1 : runs;
+    }
+
+    private void RunChild(string xvfb, string png, string panel)
     {
         string assembly = typeof(WindowChild).Assembly.Location;
         var start = new ProcessStartInfo(xvfb)
         {
-            ArgumentList = { "-a", "-s", "-screen 0 1280x720x24", "dotnet", assembly, SettingsPanelPreview.Verb, png },
+            ArgumentList = { "-a", "-s", "-screen 0 1280x720x24", "dotnet", assembly, SettingsPanelPreview.Verb, png, panel },
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
