@@ -1,5 +1,6 @@
 using CodeBase.Content;
 using CodeBase.Frame;
+using CodeBase.Presentation;
 using Freewheel.Engine.Audio;
 using Freewheel.Engine.Core;
 using Freewheel.Engine.Physics;
@@ -20,5 +21,6 @@ public static class GameEntry
         runtime.Scenes.Define(1, "World 1", PracticeScene.Build);
         runtime.BeforeSplashScreen += SkipSplash.BeforeSplashScreen;
         runtime.AfterFirstSceneLoad += Bootstrapper.Initiailze;
+        runtime.AfterFirstSceneLoad += () => QuitShortcut.Install(runtime);
     }
 }

@@ -179,11 +179,42 @@ public class SettingsTests
         Assert.True(runtime.AudioListener.Paused);
 
         var ui = UiSystem.For(runtime);
-        world.Click(new Vector2(960, 540 + 340 - 90)); // Resume, at the bottom of the box
+        world.Click(Resume); // at the bottom of the box
         Assert.False(world.Panel.IsOpen);
         Assert.Equal(1f, runtime.Time.TimeScale);
         Assert.False(runtime.AudioListener.Paused);
         Assert.False(ui.IsOverUi(new Vector2(960, 540)));
+    }
+
+    // The buttons at the bottom of the box on a desktop, in pixels at 1920×1080 (y down).
+    private static readonly Vector2 Resume = new(960 - 180, 540 + 340 - 90);
+    private static readonly Vector2 Quit = new(960 + 180, 540 + 340 - 90);
+
+    [Fact]
+    public void Quit_on_a_desktop_asks_the_runtime_to_quit_and_leaves_the_rest_to_the_host()
+    {
+        var world = Start(PlatformServices.ForTests());
+        var runtime = world.Game.Runtime;
+        world.Panel.Open();
+        world.Game.Frames(1);
+        world.Click(Quit);
+        Assert.True(runtime.QuitRequested);
+        Assert.False(runtime.HasQuit); // the host's loop ends and runs the quit hooks, report and screenshot
+    }
+
+    [Fact]
+    public void On_a_phone_the_panel_has_no_quit_button_and_resume_sits_in_the_middle()
+    {
+        var world = Start(PlatformServices.ForTests(isMobile: true));
+        var buttons = new List<Button>();
+        world.Panel.SceneObject.GetComponentsInChildren(buttons, includeInactive: true);
+        Assert.DoesNotContain(buttons, b => b.SceneObject.Name == "Quit");
+
+        world.Panel.Open();
+        world.Game.Frames(1);
+        world.Click(new Vector2(960, Resume.Y));
+        Assert.False(world.Panel.IsOpen);
+        Assert.False(world.Game.Runtime.QuitRequested);
     }
 
     [Fact]
