@@ -155,12 +155,19 @@ public class ControlTests
         Assert.Equal(1460f, slider.HandleRect!.Rect.Center.X, 3);
     }
 
-    [Fact]
-    public void A_dragged_slider_commits_at_most_every_interval_of_real_time_and_once_more_at_the_end()
+    // 1000 units wide, from x = 460 to 1460 on the 1920×1080 screen.
+    private static (UiFixture ui, Slider slider) SliderAcrossTheMiddle()
     {
         var ui = new UiFixture();
         var slider = UiFactory.Slider(ui.Root, "s", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1000, 40),
             Color.Black, Color.White, Color.White);
+        return (ui, slider);
+    }
+
+    [Fact]
+    public void A_dragged_slider_commits_at_most_every_interval_of_real_time_and_once_more_at_the_end()
+    {
+        var (ui, slider) = SliderAcrossTheMiddle();
         var commitTimes = new List<double>();
         var commits = new List<float>();
         slider.onValueCommitted += v =>
@@ -189,9 +196,7 @@ public class ControlTests
     [Fact]
     public void A_slider_commits_a_value_set_in_code_at_once_and_a_cancelled_drag_when_it_is_lost()
     {
-        var ui = new UiFixture();
-        var slider = UiFactory.Slider(ui.Root, "s", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1000, 40),
-            Color.Black, Color.White, Color.White);
+        var (ui, slider) = SliderAcrossTheMiddle();
         var commits = new List<float>();
         slider.onValueCommitted += commits.Add;
         ui.Frame();
