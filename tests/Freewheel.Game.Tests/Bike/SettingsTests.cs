@@ -10,6 +10,7 @@ using Freewheel.Engine.CameraRig;
 using Freewheel.Engine.Core;
 using Freewheel.Engine.Storage;
 using Freewheel.Engine.UI;
+using Freewheel.Game.Tests.Persistence;
 
 namespace Freewheel.Game.Tests.Bike;
 
@@ -30,19 +31,6 @@ public class SettingsTests
             Pointer.Set(0, at, false);
             Game.Frames(1);
         }
-    }
-
-    private static PlatformServices On(IPreferencesStore store, bool mobile = false)
-    {
-        var baseline = PlatformServices.ForTests(isMobile: mobile);
-        return new PlatformServices
-        {
-            DataDirectory = baseline.DataDirectory,
-            Preferences = store,
-            Clock = baseline.Clock,
-            Portal = baseline.Portal,
-            IsMobile = mobile,
-        };
     }
 
     private static World Start(PlatformServices platform, bool withKeyboard = false)
@@ -259,7 +247,7 @@ public class SettingsTests
     public void A_long_drag_is_heard_and_felt_at_every_step_but_stored_a_few_times_a_second(string row)
     {
         var store = new WriteCountingStore();
-        var world = Start(On(store));
+        var world = Start(StorePlatform.With(store));
         world.Panel.Open();
         world.Game.Frames(1);
         var slider = row switch
@@ -311,7 +299,7 @@ public class SettingsTests
         var store = new WriteCountingStore();
         for (int launch = 0; launch < 2; launch++)
         {
-            var game = new GameHarness(On(store)).Start();
+            var game = new GameHarness(StorePlatform.With(store)).Start();
             Assert.True(game.FramesUntilAsyncWork(() => game.Runtime.Scenes.Active.BuildIndex == 1));
             game.Frames(1);
             Assert.Empty(store.Unchanged);
