@@ -1,5 +1,6 @@
 using CodeBase.Content;
 using CodeBase.Frame;
+using CodeBase.Presentation;
 using Freewheel.Engine.Core;
 
 namespace CodeBase;
@@ -13,5 +14,6 @@ public static class GameEntry
         runtime.Scenes.Define(1, "World 1", PracticeScene.Build);
         runtime.BeforeSplashScreen += SkipSplash.BeforeSplashScreen;
         runtime.AfterFirstSceneLoad += Bootstrapper.Initiailze;
+        runtime.AfterFirstSceneLoad += rt => QuitShortcut.Install(rt);
     }
 }

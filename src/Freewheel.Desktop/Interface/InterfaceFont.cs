@@ -4,53 +4,53 @@ using Raylib_cs;
 namespace Freewheel.Desktop.Interface;
 
 /// <summary>
-/// The interface font: the system sans-serif TrueType font with the glyphs for Latin, Greek, Cyrillic and
-/// common symbols, reloaded with more glyphs when a text needs a character it lacks. Without a usable
-/// font file it falls back to raylib's built-in font (ASCII only) and says so once.
+/// The interface font, shipped with the game (content/fonts), so every machine draws the same letters:
+/// the glyphs for Latin, Greek, Cyrillic and common punctuation from the start, more as texts need them.
+/// A character the font lacks is drawn as U+FFFD and logged once. Should the file be missing or
+/// unreadable, raylib's built-in font (ASCII only) stands in, with one log line.
 /// </summary>
 internal sealed unsafe class InterfaceFont : IDisposable
 {
+    public const string FileName = "NotoSans-Regular.ttf";
     private const int BaseSize = 64;
+    private const int ReplacementCharacter = 0xFFFD;
 
     private static readonly (int First, int Last)[] StartRanges =
     [
-        (0x20, 0x7E), (0xA0, 0x17F), (0x370, 0x3FF), (0x400, 0x482), (0x48A, 0x4FF), (0x2010, 0x2044), (0x20AC, 0x20AC),
-        (0x2190, 0x2199), (0x2600, 0x26FF), (0x2713, 0x2717),
+        (0x20, 0x7E), (0xA0, 0x17F), (0x370, 0x3FF), (0x400, 0x4FF), (0x2010, 0x2044), (0x20AC, 0x20AC),
     ];
 
-    private readonly string? _path;
-    private readonly HashSet<int> _codepoints = [];
+    private static readonly (int First, int Last)[] BuiltInRange = [(0x20, 0x7E)];
+
+    private readonly byte[]? _file;
+    private readonly GlyphSet _glyphs;
     private Font _font;
     private bool _ownsFont;
-    private bool _reloadWanted;
 
     public InterfaceFont()
     {
-        _path = SystemFontLocator.FindSansSerif(out string reason);
-        if (_path == null) Log.Info("Interface font: using the built-in font, " + reason + ".");
-        foreach (var (first, last) in StartRanges)
-            for (int c = first; c <= last; c++) _codepoints.Add(c);
+        _file = TryRead(ShippedPath, out var map);
+        _glyphs = map != null
+            ? new GlyphSet(FileName, map.HasGlyph, ReplacementCharacter, StartRanges)
+            : new GlyphSet("the built-in font", static c => c >= 0x20 && c <= 0x7E, '?', BuiltInRange);
         Load();
     }
+
+    /// <summary>Where the game's own copy of the font lies, beside the executable.</summary>
+    public static string ShippedPath => Path.Combine(AppContext.BaseDirectory, "content", "fonts", FileName);
 
     public Font Font => _font;
 
     /// <summary>Gap between glyphs at a size: the built-in font needs one, TrueType glyphs carry their own.</summary>
     public float Spacing(float size) => _ownsFont ? 0f : size / 10f;
 
-    /// <summary>Notes characters that the loaded glyphs lack; they appear from the next frame on.</summary>
-    public void Require(ReadOnlySpan<int> codepoints)
-    {
-        if (!_ownsFont) return;
-        for (int i = 0; i < codepoints.Length; i++)
-            if (codepoints[i] >= 0x20 && _codepoints.Add(codepoints[i])) _reloadWanted = true;
-    }
+    /// <summary>Readies a text's characters: missing ones become the fallback in place; new ones appear from the next frame on.</summary>
+    public void Prepare(Span<int> codepoints) => _glyphs.Prepare(codepoints);
 
-    /// <summary>Between frames: rebuilds the glyph atlas when new characters were required.</summary>
+    /// <summary>Between frames: rebuilds the glyph atlas when texts needed new characters.</summary>
     public void ReloadIfNeeded()
     {
-        if (!_reloadWanted) return;
-        _reloadWanted = false;
+        if (!_glyphs.Grew) return;
         Unload();
         Load();
     }
@@ -72,21 +72,35 @@ internal sealed unsafe class InterfaceFont : IDisposable
 
     public void Dispose() => Unload();
 
+    private static byte[]? TryRead(string path, out FontCharacterMap? map)
+    {
+        map = null;
+        try
+        {
+            byte[] file = File.ReadAllBytes(path);
+            map = FontCharacterMap.Read(file);
+            return file;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            Log.Error("Interface font: using the built-in font (ASCII only), " + path + " cannot be used: " + e.Message);
+            return null;
+        }
+    }
+
     private void Load()
     {
-        if (_path != null)
+        int[] set = _glyphs.TakeAll();
+        if (_file != null)
         {
-            int[] set = [.. _codepoints];
-            fixed (int* cps = set)
-            fixed (byte* path = System.Text.Encoding.UTF8.GetBytes(_path + "\0"))
-                _font = Raylib.LoadFontEx((sbyte*)path, BaseSize, cps, set.Length);
+            _font = Raylib.LoadFontFromMemory(".ttf", _file, BaseSize, set, set.Length);
             if (Raylib.IsFontValid(_font) && _font.GlyphCount > 0)
             {
                 _ownsFont = true;
                 Raylib.SetTextureFilter(_font.Texture, TextureFilter.Bilinear);
                 return;
             }
-            Log.Info("Interface font: using the built-in font, " + _path + " could not be loaded.");
+            Log.Error("Interface font: raylib could not load " + FileName + "; using the built-in font.");
         }
         _font = Raylib.GetFontDefault();
         _ownsFont = false;

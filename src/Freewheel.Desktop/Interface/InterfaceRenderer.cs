@@ -69,7 +69,7 @@ internal sealed unsafe class InterfaceRenderer : IDisposable
         string text = c.Text ?? "";
         int count = ToCodepoints(text);
         var all = _codepoints.AsSpan(0, count);
-        _font.Require(all);
+        _font.Prepare(all);
 
         float size = c.FontSize * scale;
         float lineHeight = size * 1.15f;

@@ -9,11 +9,16 @@ namespace Freewheel.Engine.UI;
 /// </summary>
 public sealed class Canvas : Component
 {
+    /// <summary>Width of the reference layout in canvas units.</summary>
     public const float ReferenceWidth = 1920f;
+
+    /// <summary>Height of the reference layout in canvas units.</summary>
     public const float ReferenceHeight = 1080f;
 
+    /// <summary>Drawing order among canvases: higher draws on top and takes the pointer first.</summary>
     public int SortOrder { get; set; }
 
+    /// <summary>How the scale follows the screen: 0 its width, 1 its height, in between a blend of both.</summary>
     public float MatchWidthOrHeight { get; set; } = 0.5f;
 
     /// <summary>Screen pixels per canvas unit, as of the last interface stage.</summary>
@@ -34,7 +39,9 @@ public sealed class Canvas : Component
         return MathF.Pow(2f, logW + (logH - logW) * Math.Clamp(match, 0f, 1f));
     }
 
+    /// <summary>Joins the interface stage, which lays it out from then on.</summary>
     protected internal override void OnEnable() => Runtime.Interface.Add(this);
 
+    /// <summary>Leaves the interface stage: nothing under it is drawn or pressed.</summary>
     protected internal override void OnDisable() => Runtime.Interface.Remove(this);
 }

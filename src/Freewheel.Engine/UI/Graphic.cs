@@ -8,6 +8,7 @@ public abstract class Graphic : Component
 {
     private RectTransform? _rect;
 
+    /// <summary>The colour drawn, before the state tint and the enclosing groups' alpha.</summary>
     public Color Color { get; set; } = Color.White;
 
     /// <summary>The colour's alpha, on its own (what fades animate).</summary>
@@ -23,5 +24,6 @@ public abstract class Graphic : Component
     /// <summary>Multiplied into the colour when drawn; the control that owns the graphic sets it for its state.</summary>
     public Color Tint { get; internal set; } = Color.White;
 
+    /// <summary>The rectangle it fills, added on first use if the object has none.</summary>
     public RectTransform RectTransform => _rect ??= GetComponent<RectTransform>() ?? SceneObject.AddComponent<RectTransform>();
 }

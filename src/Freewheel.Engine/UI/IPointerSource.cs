@@ -6,7 +6,9 @@ namespace Freewheel.Engine.UI;
 /// </summary>
 public interface IPointerSource
 {
+    /// <summary>How many pointers there are this frame.</summary>
     int PointerCount { get; }
 
+    /// <summary>The pointer at <paramref name="index"/> (0 to <see cref="PointerCount"/> − 1) this frame.</summary>
     PointerSample GetPointer(int index);
 }

@@ -9,13 +9,17 @@ namespace Freewheel.Engine.UI;
 /// </summary>
 public sealed class InputPointerSource(InputState input, bool reportMouse) : IPointerSource
 {
+    /// <summary>The mouse's pointer id.</summary>
     public const int MousePointerId = 0;
     private const int TouchIdBase = 1000;
 
+    /// <summary>The pointer id of a finger, apart from the mouse's.</summary>
     public static int TouchPointerId(int fingerId) => TouchIdBase + fingerId;
 
+    /// <inheritdoc/>
     public int PointerCount => input.TouchCount + (reportMouse ? 1 : 0);
 
+    /// <inheritdoc/>
     public PointerSample GetPointer(int index)
     {
         if (reportMouse)

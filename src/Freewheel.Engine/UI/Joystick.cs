@@ -21,12 +21,16 @@ public sealed class Joystick : Selectable, IJoystick
     /// <summary>The knob, moved to show the direction.</summary>
     public RectTransform? Handle { get; set; }
 
+    /// <summary>The direction, each axis −1..1, length at most 1; (0, 0) while no finger holds it.</summary>
     public Vector2 Value { get; private set; }
 
+    /// <inheritdoc/>
     protected override void OnPointerDown(Vector2 canvasPoint) => SetFromPointer(canvasPoint);
 
+    /// <inheritdoc/>
     protected override void OnPointerDrag(Vector2 canvasPoint) => SetFromPointer(canvasPoint);
 
+    /// <inheritdoc/>
     protected override void OnPointerUp(Vector2? canvasPoint) => SetValue(Vector2.Zero);
 
     private void SetFromPointer(Vector2 canvasPoint)

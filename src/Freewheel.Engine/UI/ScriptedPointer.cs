@@ -7,10 +7,13 @@ public sealed class ScriptedPointer : IPointerSource
 {
     private readonly List<PointerSample> _samples = [];
 
+    /// <inheritdoc/>
     public int PointerCount => _samples.Count;
 
+    /// <inheritdoc/>
     public PointerSample GetPointer(int index) => _samples[index];
 
+    /// <summary>Puts pointer <paramref name="id"/> at a position, down or up, as a mouse or a finger, until changed.</summary>
     public void Set(int id, Vector2 position, bool down, bool touch = false)
     {
         Lift(id);

@@ -14,6 +14,7 @@ public abstract class Selectable : Component
     private Graphic? _targetGraphic;
     private bool _targetFound;
 
+    /// <summary>A control that is not interactable shows its disabled tint and takes no pointer.</summary>
     public bool Interactable { get; set; } = true;
 
     /// <summary>The graphic whose tint shows the state; by default the one on this object.</summary>
@@ -35,19 +36,25 @@ public abstract class Selectable : Component
         }
     }
 
+    /// <summary>Tint while nothing happens to the control.</summary>
     public Color NormalColor { get; set; } = Color.White;
 
+    /// <summary>Tint while the mouse is over the control.</summary>
     public Color HighlightedColor { get; set; } = new(0.92f, 0.92f, 0.92f);
 
+    /// <summary>Tint while a press on the control is under way.</summary>
     public Color PressedColor { get; set; } = new(0.75f, 0.75f, 0.75f);
 
+    /// <summary>Tint while the control or an enclosing group is not interactable.</summary>
     public Color DisabledColor { get; set; } = new(0.78f, 0.78f, 0.78f, 0.5f);
 
+    /// <summary>The state as of the last interface stage.</summary>
     public SelectionState State { get; private set; }
 
     /// <summary>True while a pointer that went down on this control is still down.</summary>
     public bool IsPressed { get; private set; }
 
+    /// <summary>The control's rectangle, added on first use if the object has none.</summary>
     public RectTransform RectTransform => GetComponent<RectTransform>() ?? SceneObject.AddComponent<RectTransform>();
 
     internal bool IsHovered { get; set; }
@@ -108,5 +115,6 @@ public abstract class Selectable : Component
     /// <summary>Released over the control that it went down on.</summary>
     protected virtual void OnClicked() { }
 
+    /// <summary>A control switched off drops the press it held.</summary>
     protected internal override void OnDisable() => Cancel();
 }

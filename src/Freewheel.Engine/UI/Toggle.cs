@@ -10,8 +10,10 @@ public sealed class Toggle : Selectable, IToggle
     /// <summary>Raised with the new state when <see cref="IsOn"/> changes (not by <see cref="SetIsOnWithoutNotify"/>).</summary>
     public event Action<bool>? onValueChanged;
 
+    /// <summary>The graphic enabled only while the toggle is on.</summary>
     public Graphic? Checkmark { get; set; }
 
+    /// <summary>On or off; a change raises <see cref="onValueChanged"/>.</summary>
     public bool IsOn
     {
         get => _isOn;
@@ -23,11 +25,13 @@ public sealed class Toggle : Selectable, IToggle
         }
     }
 
+    /// <summary>Shows a state without raising <see cref="onValueChanged"/>.</summary>
     public void SetIsOnWithoutNotify(bool value)
     {
         _isOn = value;
         if (Checkmark != null) Checkmark.Enabled = value;
     }
 
+    /// <inheritdoc/>
     protected override void OnClicked() => IsOn = !IsOn;
 }

@@ -7,6 +7,7 @@ namespace Freewheel.Engine.UI;
 /// <summary>Builds the usual interface pieces as scene objects, ready for a scene builder to tune.</summary>
 public static class UiFactory
 {
+    /// <summary>A new root object with a canvas, drawn above canvases of lower <paramref name="sortOrder"/>.</summary>
     public static Canvas Canvas(GameRuntime runtime, string name, int sortOrder = 0)
     {
         var canvas = new SceneObject(runtime, name).AddComponent<Canvas>();
@@ -34,6 +35,7 @@ public static class UiFactory
         return rect;
     }
 
+    /// <summary>Fills a rectangle with a colour, its corners rounded by <paramref name="cornerRadius"/> canvas units.</summary>
     public static Image Image(RectTransform rect, Color color, float cornerRadius = 0f)
     {
         var image = rect.SceneObject.AddComponent<Image>();
@@ -42,6 +44,7 @@ public static class UiFactory
         return image;
     }
 
+    /// <summary>Writes a text in a rectangle.</summary>
     public static Text Text(RectTransform rect, string value, float fontSize, Color color,
         TextAlignment alignment = TextAlignment.MiddleCenter)
     {
@@ -61,6 +64,17 @@ public static class UiFactory
         Image(rect, color, MathF.Min(size.X, size.Y) * 0.25f);
         var button = rect.SceneObject.AddComponent<Button>();
         if (label.Length > 0) Text(Stretched(rect.Transform, "Label"), label, size.Y * 0.5f, labelColor);
+        return button;
+    }
+
+    /// <summary>A rounded button showing a picture (one of <see cref="UiIcons"/>) tinted <paramref name="iconColor"/>.</summary>
+    public static Button IconButton(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size,
+        Color color, Texture icon, Color iconColor)
+    {
+        var button = Button(parent, name, anchor, position, size, color, "", iconColor);
+        var picture = Image(Stretched(button.Transform, "Icon", MathF.Min(size.X, size.Y) * 0.16f), iconColor);
+        picture.Sprite = icon;
+        picture.RaycastTarget = false;
         return button;
     }
 

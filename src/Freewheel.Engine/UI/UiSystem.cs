@@ -42,8 +42,10 @@ public sealed class UiSystem : IUiHitTest
     /// <summary>The part of the screen no notch or corner covers, in pointer pixels (top-left origin, y down); null = all of it.</summary>
     public UiRect? SafeArea { get; set; }
 
+    /// <summary>Screen width in pointer pixels, as of the last stage.</summary>
     public float ScreenWidth => _screenWidth;
 
+    /// <summary>Screen height in pointer pixels, as of the last stage.</summary>
     public float ScreenHeight => _screenHeight;
 
     /// <summary>What the backend draws this frame, valid until the next <see cref="Tick"/>.</summary>
@@ -56,6 +58,7 @@ public sealed class UiSystem : IUiHitTest
         _screenHeight = MathF.Max(1f, height);
     }
 
+    /// <summary>Routes the pointers against last frame's layout, then lays out and rebuilds the draw list.</summary>
     public void Tick(GameTime time)
     {
         if (_screen != null) SetScreen(_screen.Width, _screen.Height);

@@ -72,15 +72,21 @@ public sealed class AudioManager : Singleton<AudioManager>, IFirstFrame
     {
         if (IsNaNVolume(volume, "music")) return;
         Settings.SetMusicVolume(volume);
-        _masterMixerGroup?.Mixer.SetFloat(MUSIC_VOLUME_PARAMETER, Level(volume));
+        ApplyMusicVolume(volume);
     }
 
     public void SetSoundVolume(float volume)
     {
         if (IsNaNVolume(volume, "sound")) return;
         Settings.SetSoundVolume(volume);
-        _masterMixerGroup?.Mixer.SetFloat(SOUND_VOLUME_PARAMETER, Level(volume));
+        ApplySoundVolume(volume);
     }
+
+    /// <summary>Sets the mixer's music level without storing the volume (a slider still being dragged).</summary>
+    public void ApplyMusicVolume(float volume) => _masterMixerGroup?.Mixer.SetFloat(MUSIC_VOLUME_PARAMETER, Level(volume));
+
+    /// <summary>Sets the mixer's sound level without storing the volume (a slider still being dragged).</summary>
+    public void ApplySoundVolume(float volume) => _masterMixerGroup?.Mixer.SetFloat(SOUND_VOLUME_PARAMETER, Level(volume));
 
     public float GetMusicVolume() => Settings.GetMusicVolume();
 

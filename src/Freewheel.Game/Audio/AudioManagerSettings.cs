@@ -31,6 +31,7 @@ public sealed class AudioManagerSettings(IPreferencesStore preferences)
     private bool _mutedSound;
     private float _soundVolume;
     private float _musicVolume;
+    private readonly PreferenceEntry[] _changed = new PreferenceEntry[4];
 
     public void LoadSettings()
     {
@@ -40,12 +41,26 @@ public sealed class AudioManagerSettings(IPreferencesStore preferences)
         _soundVolume = preferences.GetFloat(SOUND_VOLUME_KEY, DEFAULT_VOLUME);
     }
 
+    /// <summary>Writes the four settings in one commit, leaving out those the store already holds.</summary>
     public void SaveSettings()
     {
-        preferences.SetInt(MUSIC_MUTE_KEY, _mutedMusic ? 1 : 0);
-        preferences.SetInt(SOUND_MUTE_KEY, _mutedSound ? 1 : 0);
-        preferences.SetFloat(MUSIC_VOLUME_KEY, _musicVolume);
-        preferences.SetFloat(SOUND_VOLUME_KEY, _soundVolume);
+        int count = 0;
+        AddIfChanged(ref count, MUSIC_MUTE_KEY, _mutedMusic ? 1 : 0);
+        AddIfChanged(ref count, SOUND_MUTE_KEY, _mutedSound ? 1 : 0);
+        AddIfChanged(ref count, MUSIC_VOLUME_KEY, _musicVolume);
+        AddIfChanged(ref count, SOUND_VOLUME_KEY, _soundVolume);
+        if (count > 0) preferences.Write(_changed.AsSpan(0, count));
+    }
+
+    // The default read back is never the value itself, so a missing key or one of another kind counts as changed.
+    private void AddIfChanged(ref int count, string key, int value)
+    {
+        if (preferences.GetInt(key, ~value) != value) _changed[count++] = PreferenceEntry.Int(key, value);
+    }
+
+    private void AddIfChanged(ref int count, string key, float value)
+    {
+        if (preferences.GetFloat(key, float.NaN) != value) _changed[count++] = PreferenceEntry.Float(key, value);
     }
 
     public void SetMusicVolume(float volume)

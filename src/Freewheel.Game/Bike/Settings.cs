@@ -8,7 +8,8 @@ namespace CodeBase.Bike;
 /// <summary>
 /// The settings panel's sliders: sound and music volumes through the audio manager, and the look
 /// sensitivity stored per device kind. Each slider gets its value before its listener, so opening a
-/// scene writes nothing back.
+/// scene writes nothing back. A drag is heard and felt at every step but stored only when the slider
+/// commits (drag end, and a few times a second during a long drag).
 /// </summary>
 public sealed class Settings : Component, IFirstFrame
 {
@@ -45,12 +46,14 @@ public sealed class Settings : Component, IFirstFrame
             if (_soundSlider != null)
             {
                 _soundSlider.Value = audio.GetSoundVolume();
-                _soundSlider.onValueChanged += audio.SetSoundVolume;
+                _soundSlider.onValueChanged += audio.ApplySoundVolume;
+                _soundSlider.onValueCommitted += audio.SetSoundVolume;
             }
             if (_musicSlider != null)
             {
                 _musicSlider.Value = audio.GetMusicVolume();
-                _musicSlider.onValueChanged += audio.SetMusicVolume;
+                _musicSlider.onValueChanged += audio.ApplyMusicVolume;
+                _musicSlider.onValueCommitted += audio.SetMusicVolume;
             }
         }
 
@@ -58,13 +61,19 @@ public sealed class Settings : Component, IFirstFrame
         _saveKey = platform.Portal.IsDesktop ? DESKTOP_SENSITIVITY : MOBILE_SENSITIVITY;
         if (_sensitivitySlider == null) return;
         _sensitivitySlider.Value = platform.Preferences.GetFloat(_saveKey, DEFAULT_SENSITIVITY);
-        _sensitivitySlider.onValueChanged += SaveSensitivity;
-        if (_cameraController != null) _cameraController.LookSensitivity = _sensitivitySlider.Value;
+        _sensitivitySlider.onValueChanged += ApplySensitivity;
+        _sensitivitySlider.onValueCommitted += SaveSensitivity;
+        ApplySensitivity(_sensitivitySlider.Value);
     }
 
     public void SaveSensitivity(float value)
     {
         Runtime.Platform.Preferences.SetFloat(_saveKey, value);
+        ApplySensitivity(value);
+    }
+
+    private void ApplySensitivity(float value)
+    {
         if (_cameraController != null) _cameraController.LookSensitivity = value;
     }
 }

@@ -9,7 +9,7 @@ using Freewheel.Engine.UI;
 
 namespace CodeBase.Content;
 
-/// <summary>The gear button (top right) and the settings panel: three sliders and the two mute boxes.</summary>
+/// <summary>The gear button (top right) and the settings panel: three sliders, the two mute boxes, Resume and (on desktops) Quit.</summary>
 public static class SettingsPanelBuilder
 {
     private static readonly Color Ink = Color.FromHex("#1E2A3A");
@@ -22,8 +22,8 @@ public static class SettingsPanelBuilder
         var canvas = UiFactory.Canvas(runtime, "Settings Canvas", sortOrder: 100);
         var root = canvas.Transform;
 
-        var gear = UiFactory.Button(root, "Gear", new Vector2(1f, 1f), new Vector2(-80, -80), new Vector2(104, 104),
-            Color.White.WithAlpha(0.9f), "⚙", Ink);
+        var gear = UiFactory.IconButton(root, "Gear", new Vector2(1f, 1f), new Vector2(-80, -80), new Vector2(104, 104),
+            Color.White.WithAlpha(0.9f), UiIcons.Gear, Ink);
 
         var panel = UiFactory.Stretched(root, "Settings Panel");
         UiFactory.Image(panel, Color.Black.WithAlpha(0.45f)); // dims and blocks the scene behind
@@ -47,8 +47,14 @@ public static class SettingsPanelBuilder
         var soundMute = MuteBox(box.Transform, "Sound", 140);
         var musicMute = MuteBox(box.Transform, "Music", 20);
 
-        var close = UiFactory.Button(box.Transform, "Close", new Vector2(0.5f, 0f), new Vector2(0, 90), new Vector2(320, 96),
+        // Desktops get a quit button beside Resume; a phone app is left the phone's own way.
+        bool desktop = runtime.Platform.Portal.IsDesktop;
+        var buttonSize = new Vector2(320, 96);
+        var close = UiFactory.Button(box.Transform, "Close", new Vector2(0.5f, 0f), new Vector2(desktop ? -180 : 0, 90), buttonSize,
             Accent, "Resume", Color.White);
+        var quit = desktop
+            ? UiFactory.Button(box.Transform, "Quit", new Vector2(0.5f, 0f), new Vector2(180, 90), buttonSize, Track, "Quit", Ink)
+            : null;
 
         var settings = canvas.SceneObject.AddComponent<Settings>();
         settings.Configure(sound, music, sensitivity, cameraController);
@@ -62,7 +68,7 @@ public static class SettingsPanelBuilder
         soundMute.onValueChanged += audioCalls.ToggleSoundMuted;
         musicMute.onValueChanged += audioCalls.ToggleMusicMuted;
         var panelComponent = canvas.SceneObject.AddComponent<SettingsPanel>();
-        panelComponent.Configure(panel.SceneObject, gear, close);
+        panelComponent.Configure(panel.SceneObject, gear, close, quit);
         return panelComponent;
     }
 

@@ -7,23 +7,26 @@ namespace CodeBase.Presentation;
 
 /// <summary>
 /// Opens and closes the settings panel (gear button, close button, or the Escape key). The game is
-/// paused while the panel is open and resumed when it closes or its scene goes away.
+/// paused while the panel is open and resumed when it closes or its scene goes away. Its quit button
+/// (desktops only) asks the runtime to quit, so the host's usual quit path runs.
 /// </summary>
 public sealed class SettingsPanel : Component, IFirstFrame, IFrameUpdate
 {
     private SceneObject? _panel;
     private Button? _openButton;
     private Button? _closeButton;
+    private Button? _quitButton;
     private PauseManager? _pauseManager;
 
     public bool IsOpen { get; private set; }
 
-    /// <summary>Scene data: the panel object (hidden while closed) and the buttons that open and close it.</summary>
-    public void Configure(SceneObject panel, Button openButton, Button closeButton)
+    /// <summary>Scene data: the panel object (hidden while closed), the buttons that open and close it and the quit button, if any.</summary>
+    public void Configure(SceneObject panel, Button openButton, Button closeButton, Button? quitButton)
     {
         _panel = panel;
         _openButton = openButton;
         _closeButton = closeButton;
+        _quitButton = quitButton;
         panel.SetActive(false);
     }
 
@@ -32,6 +35,7 @@ public sealed class SettingsPanel : Component, IFirstFrame, IFrameUpdate
         _pauseManager = new PauseManager(Runtime);
         if (_openButton != null) _openButton.onClick += Open;
         if (_closeButton != null) _closeButton.onClick += Close;
+        if (_quitButton != null) _quitButton.onClick += Runtime.RequestQuit;
     }
 
     public void OnFrame()

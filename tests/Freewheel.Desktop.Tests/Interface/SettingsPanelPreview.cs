@@ -9,13 +9,16 @@ using Freewheel.Engine.Platform;
 
 namespace Freewheel.Desktop.Tests.Interface;
 
-/// <summary>The real game in a real window with world 1's settings panel open; saves the last frame.</summary>
+/// <summary>The real game in a real window on world 1, its settings panel open or closed; saves the last frame.</summary>
 internal static class SettingsPanelPreview
 {
     public const string Verb = "--settings-panel-preview";
     private const int Frames = 120;
 
-    public static int Run(string screenshotPath)
+    public const string Open = "open";
+    public const string Closed = "closed";
+
+    public static int Run(string screenshotPath, string panel)
     {
         var data = Directory.CreateTempSubdirectory("freewheel-preview-").FullName;
         try
@@ -28,7 +31,7 @@ internal static class SettingsPanelPreview
             runtime.Scenes.Define(1, "World 1", scene =>
             {
                 PracticeScene.Build(scene);
-                runtime.Scenes.FindFirst<SettingsPanel>()!.Open();
+                if (panel == Open) runtime.Scenes.FindFirst<SettingsPanel>()!.Open();
             });
             var recorder = new RunRecorder();
             host.Attach(runtime);

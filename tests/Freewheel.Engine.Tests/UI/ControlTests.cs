@@ -155,6 +155,68 @@ public class ControlTests
         Assert.Equal(1460f, slider.HandleRect!.Rect.Center.X, 3);
     }
 
+    // 1000 units wide, from x = 460 to 1460 on the 1920×1080 screen.
+    private static (UiFixture ui, Slider slider) SliderAcrossTheMiddle()
+    {
+        var ui = new UiFixture();
+        var slider = UiFactory.Slider(ui.Root, "s", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1000, 40),
+            Color.Black, Color.White, Color.White);
+        return (ui, slider);
+    }
+
+    [Fact]
+    public void A_dragged_slider_commits_at_most_every_interval_of_real_time_and_once_more_at_the_end()
+    {
+        var (ui, slider) = SliderAcrossTheMiddle();
+        var commitTimes = new List<double>();
+        var commits = new List<float>();
+        slider.onValueCommitted += v =>
+        {
+            commits.Add(v);
+            commitTimes.Add(ui.Runtime.Time.UnscaledTime);
+        };
+        ui.Runtime.Time.TimeScale = 0f; // a paused game: the settings panel is open
+        ui.Frame();
+
+        for (int i = 0; i < 100; i++) // two seconds, moving every frame
+        {
+            ui.Pointer.Set(0, new Vector2(470 + i * 9, 540), true);
+            ui.Frame();
+        }
+        int duringDrag = commits.Count;
+        ui.Pointer.Set(0, new Vector2(1400, 540), false);
+        ui.Frame();
+
+        Assert.InRange(duringDrag, 4, 8);
+        for (int i = 1; i < duringDrag; i++) Assert.True(commitTimes[i] - commitTimes[i - 1] >= slider.CommitInterval - 1e-6);
+        Assert.Equal(duringDrag + 1, commits.Count);
+        Assert.Equal(slider.Value, commits[^1]);
+    }
+
+    [Fact]
+    public void A_slider_commits_a_value_set_in_code_at_once_and_a_cancelled_drag_when_it_is_lost()
+    {
+        var (ui, slider) = SliderAcrossTheMiddle();
+        var commits = new List<float>();
+        slider.onValueCommitted += commits.Add;
+        ui.Frame();
+
+        slider.SetValueWithoutNotify(0.5f); // shown, so already committed
+        slider.Value = 0.5f;
+        Assert.Empty(commits);
+        slider.Value = 0.2f;
+        Assert.Equal([0.2f], commits);
+
+        ui.Click(new Vector2(660, 540)); // pressed and released where the value already is
+        Assert.Single(commits);
+
+        ui.Pointer.Set(0, new Vector2(1260, 540), true);
+        ui.Frame();
+        Assert.Single(commits);
+        slider.SceneObject.SetActive(false); // the panel closes under the finger
+        Assert.Equal([0.2f, 0.8f], commits);
+    }
+
     [Theory]
     [InlineData(960 + 50, 540, 0.5f, 0f)]
     [InlineData(960, 540 - 100, 0f, 1f)] // screen y down is stick y up

@@ -7,7 +7,9 @@ using Freewheel.Engine.Input;
 using Freewheel.Engine.Platform;
 using Freewheel.Engine.CameraRig;
 using Freewheel.Engine.Core;
+using Freewheel.Engine.Storage;
 using Freewheel.Engine.UI;
+using Freewheel.Game.Tests.Persistence;
 
 namespace Freewheel.Game.Tests.Bike;
 
@@ -164,11 +166,42 @@ public class SettingsTests
         Assert.True(runtime.AudioListener.Paused);
 
         var ui = runtime.Interface;
-        world.Click(new Vector2(960, 540 + 340 - 90)); // Resume, at the bottom of the box
+        world.Click(Resume); // at the bottom of the box
         Assert.False(world.Panel.IsOpen);
         Assert.Equal(1f, runtime.Time.TimeScale);
         Assert.False(runtime.AudioListener.Paused);
         Assert.False(ui.IsOverUi(new Vector2(960, 540)));
+    }
+
+    // The buttons at the bottom of the box on a desktop, in pixels at 1920×1080 (y down).
+    private static readonly Vector2 Resume = new(960 - 180, 540 + 340 - 90);
+    private static readonly Vector2 Quit = new(960 + 180, 540 + 340 - 90);
+
+    [Fact]
+    public void Quit_on_a_desktop_asks_the_runtime_to_quit_and_leaves_the_rest_to_the_host()
+    {
+        var world = Start(PlatformServices.ForTests());
+        var runtime = world.Game.Runtime;
+        world.Panel.Open();
+        world.Game.Frames(1);
+        world.Click(Quit);
+        Assert.True(runtime.QuitRequested);
+        Assert.False(runtime.HasQuit); // the host's loop ends and runs the quit hooks, report and screenshot
+    }
+
+    [Fact]
+    public void On_a_phone_the_panel_has_no_quit_button_and_resume_sits_in_the_middle()
+    {
+        var world = Start(PlatformServices.ForTests(isMobile: true));
+        var buttons = new List<Button>();
+        world.Panel.SceneObject.GetComponentsInChildren(buttons, includeInactive: true);
+        Assert.DoesNotContain(buttons, b => b.SceneObject.Name == "Quit");
+
+        world.Panel.Open();
+        world.Game.Frames(1);
+        world.Click(new Vector2(960, Resume.Y));
+        Assert.False(world.Panel.IsOpen);
+        Assert.False(world.Game.Runtime.QuitRequested);
     }
 
     [Fact]
@@ -204,6 +237,73 @@ public class SettingsTests
         world.Pointer.Set(0, new Vector2(rect.X + rect.Width * 0.9f, y), false);
         world.Game.Frames(1);
         Assert.Equal(0.9f, platform.Preferences.GetFloat(Settings.DESKTOP_SENSITIVITY), 3);
+    }
+
+    [Theory]
+    [InlineData("Music")]
+    [InlineData("Sound")]
+    [InlineData("Sensitivity")]
+    public void A_long_drag_is_heard_and_felt_at_every_step_but_stored_a_few_times_a_second(string row)
+    {
+        var store = new WriteCountingStore();
+        var world = Start(StorePlatform.With(store));
+        world.Panel.Open();
+        world.Game.Frames(1);
+        var slider = row switch
+        {
+            "Music" => world.Settings.MusicSlider!,
+            "Sound" => world.Settings.SoundSlider!,
+            _ => world.Settings.SensitivitySlider!,
+        };
+        var rect = slider.RectTransform.Rect; // canvas units equal pixels at 1920×1080
+        float y = 1080 - rect.Center.Y;
+        int commitsBefore = store.Commits;
+
+        const int frames = 100; // two seconds, the pointer moving every frame
+        for (int i = 0; i < frames; i++)
+        {
+            world.Pointer.Set(0, new Vector2(rect.X + rect.Width * (0.1f + 0.8f * i / (frames - 1)), y), true);
+            world.Game.Frames(1);
+            Assert.Equal(slider.Value, Heard(world, row), 4);
+        }
+        world.Pointer.Set(0, new Vector2(rect.XMax, y), false);
+        world.Game.Frames(1);
+
+        Assert.InRange(store.Commits - commitsBefore, 2, 2 * 4 + 1); // at most four a second, and one at the end
+        Assert.Empty(store.Unchanged);
+        Assert.Equal(0.9f, Stored(store, row), 3);
+        Assert.Equal(0.9f, Heard(world, row), 3);
+    }
+
+    // What the player gets from a row now: the mixer level as a volume, or the camera's sensitivity.
+    private static float Heard(World world, string row)
+    {
+        if (row == "Sensitivity") return world.Camera.LookSensitivity;
+        var mixer = world.Game.Runtime.Audio.Mixer;
+        string parameter = row == "Music" ? AudioManager.MUSIC_VOLUME_PARAMETER : AudioManager.SOUND_VOLUME_PARAMETER;
+        Assert.True(mixer.GetFloat(parameter, out float decibels));
+        return MathF.Pow(10f, decibels / 20f);
+    }
+
+    private static float Stored(IPreferencesStore store, string row) => store.GetFloat(row switch
+    {
+        "Music" => AudioManagerSettings.MUSIC_VOLUME_KEY,
+        "Sound" => AudioManagerSettings.SOUND_VOLUME_KEY,
+        _ => Settings.DESKTOP_SENSITIVITY,
+    });
+
+    [Fact]
+    public void A_launch_to_the_first_playable_frame_writes_back_nothing_already_stored()
+    {
+        var store = new WriteCountingStore();
+        for (int launch = 0; launch < 2; launch++)
+        {
+            var game = new GameHarness(StorePlatform.With(store)).Start();
+            Assert.True(game.FramesUntilAsyncWork(() => game.Runtime.Scenes.Active.BuildIndex == 1));
+            game.Frames(1);
+            Assert.Empty(store.Unchanged);
+        }
+        Assert.Equal(0.5f, store.GetFloat(AudioManagerSettings.MUSIC_VOLUME_KEY)); // the first launch stored the defaults
     }
 
     [Fact]

@@ -1,0 +1,68 @@
+using Freewheel.Engine.Rendering;
+
+namespace Freewheel.Engine.UI;
+
+/// <summary>
+/// The interface's icons, rasterised by the engine (white shapes with smooth edges in the alpha channel,
+/// tinted by an <see cref="Image"/>'s colour), so no icon depends on the glyphs of a font. Each is made
+/// once per process and shared: do not <see cref="Texture.Replace"/> them.
+/// </summary>
+public static class UiIcons
+{
+    /// <summary>Pixels along each side of an icon; the renderer scales it down smoothly.</summary>
+    public const int Size = 128;
+
+    private const int Samples = 4; // per pixel side: 16 coverage samples
+    private const int GearTeeth = 8;
+    private const float GearHole = 0.30f;
+    private const float GearRoot = 0.68f;
+    private const float GearTip = 0.94f;
+    private const float GearToothHalfWidthAtRoot = 0.21f;
+    private const float GearToothHalfWidthAtTip = 0.13f;
+
+    private static readonly Lazy<Texture> LazyGear = new(() => Rasterise(InGear));
+
+    /// <summary>A gear of eight teeth around a round hole, filling the square (the settings control).</summary>
+    public static Texture Gear => LazyGear.Value;
+
+    /// <summary>Whether a point of the unit square centred on the origin (−1..1 on both axes) is on the gear.</summary>
+    private static bool InGear(float x, float y)
+    {
+        float r = MathF.Sqrt(x * x + y * y);
+        if (r < GearHole || r > GearTip) return false;
+        if (r <= GearRoot) return true;
+        // Distance from the centre line of the nearest tooth: straight-sided teeth that narrow outwards.
+        float sector = MathF.Tau / GearTeeth;
+        float angle = MathF.Atan2(y, x);
+        float offset = angle - MathF.Round(angle / sector) * sector;
+        float t = (r - GearRoot) / (GearTip - GearRoot);
+        float halfWidth = GearToothHalfWidthAtRoot + (GearToothHalfWidthAtTip - GearToothHalfWidthAtRoot) * t;
+        return r * MathF.Abs(MathF.Sin(offset)) <= halfWidth;
+    }
+
+    private static Texture Rasterise(Func<float, float, bool> inside)
+    {
+        var rgba = new byte[Size * Size * 4];
+        for (int py = 0; py < Size; py++)
+        {
+            for (int px = 0; px < Size; px++)
+            {
+                int hits = 0;
+                for (int sy = 0; sy < Samples; sy++)
+                {
+                    for (int sx = 0; sx < Samples; sx++)
+                    {
+                        float x = (px + (sx + 0.5f) / Samples) / Size * 2f - 1f;
+                        float y = 1f - (py + (sy + 0.5f) / Samples) / Size * 2f;
+                        if (inside(x, y)) hits++;
+                    }
+                }
+                int i = (py * Size + px) * 4;
+                // White everywhere, so edges blend towards the tint and never towards black.
+                rgba[i] = rgba[i + 1] = rgba[i + 2] = 255;
+                rgba[i + 3] = (byte)(hits * 255 / (Samples * Samples));
+            }
+        }
+        return new Texture(Size, Size, rgba);
+    }
+}
