@@ -1,4 +1,6 @@
+using CodeBase.Bike.Input;
 using CodeBase.Frame;
+using CodeBase.Persistence;
 using Freewheel.Engine.Platform;
 
 namespace Freewheel.Game.Tests.Frame;
@@ -40,6 +42,21 @@ public class BootstrapperTests
         Assert.False(host.IsDestroyed);
         Assert.NotNull(game.Service<PlayerService>());
         Assert.True(Bootstrapper.Of(game.Runtime)!.AnalyticsAvailable);
+    }
+
+    [Fact]
+    public void The_services_are_registered_and_initialised_in_their_fixed_order_under_their_keys()
+    {
+        var game = new GameHarness().Start();
+
+        var services = ServiceLocator.Current(game.Runtime)!.GetAllServices();
+        Assert.Equal(
+            [typeof(DesktopInputService), typeof(SaveLoadService), typeof(WorldsDataService), typeof(PlayerService)],
+            services.Select(s => s.GetType()));
+        Assert.Same(services[0], game.Service<IInputService>());
+        Assert.Same(services[1], game.Service<SaveLoadService>());
+        Assert.Same(services[2], game.Service<WorldsDataService>());
+        Assert.Same(services[3], game.Service<PlayerService>());
     }
 
     [Fact]
