@@ -61,7 +61,7 @@ public sealed partial class PhysicsWorld : IDisposable
         }
     }
 
-    /// <inheritdoc/>
+    /// <summary>Advances the world by one fixed step; trigger and contact callbacks are raised inside it.</summary>
     public void Step(float deltaTime)
     {
         Flush();
@@ -89,7 +89,7 @@ public sealed partial class PhysicsWorld : IDisposable
         _contacts.Update();
     }
 
-    /// <inheritdoc/>
+    /// <summary>Places drawn poses between the last two steps (0 = last step, 1 = the next one).</summary>
     public void Interpolate(float factor)
     {
         for (int i = 0; i < _bodies.Count; i++)
