@@ -7,12 +7,15 @@ namespace Freewheel.Engine.CameraRig;
 /// <summary>
 /// Keeps its object (the camera) behind and above a target at a look rotation the player turns, after
 /// every per-frame hook so that it sees the target's drawn pose of this frame. Follows with exponential
-/// smoothing in real time, and pulls in at once when geometry comes between the focus and the camera,
-/// easing back out when the way is clear.
+/// smoothing in real time, swings back behind the target's heading when the player leaves the view
+/// alone (<see cref="Swing"/>), and pulls in at once when geometry comes between the focus and the
+/// camera, easing back out when the way is clear.
 /// </summary>
 public sealed class FollowCamera : Component, IFirstFrame, ILateFrameUpdate
 {
     private Transform? _target;
+    private RigidBody? _targetBody;
+    private Vector3 _lastTargetPosition;
     private bool _snap = true;
     private Vector3 _focus;
     private float _yaw, _pitch;
@@ -28,8 +31,10 @@ public sealed class FollowCamera : Component, IFirstFrame, ILateFrameUpdate
     /// <summary>Pitch of a newly followed target, degrees (positive looks down).</summary>
     public float StartPitch { get; set; } = 15f;
 
+    /// <summary>Lowest aimed pitch in degrees (negative looks up).</summary>
     public float MinPitch { get; set; } = -30f;
 
+    /// <summary>Highest aimed pitch in degrees.</summary>
     public float MaxPitch { get; set; } = 75f;
 
     /// <summary>Degrees turned per look unit passed to <see cref="Rotate"/>.</summary>
@@ -53,6 +58,9 @@ public sealed class FollowCamera : Component, IFirstFrame, ILateFrameUpdate
     /// <summary>Finds what blocks the view. Left null, the runtime's physics world is used when there is one.</summary>
     public ICameraObstruction? Obstruction { get; set; }
 
+    /// <summary>How the camera swings back behind the target's heading when the player leaves the view alone.</summary>
+    public HeadingSwing Swing { get; } = new();
+
     /// <summary>The root of the followed object's hierarchy, or null.</summary>
     public Transform? Target => _target;
 
@@ -70,6 +78,7 @@ public sealed class FollowCamera : Component, IFirstFrame, ILateFrameUpdate
     public void Follow(Transform? target)
     {
         _target = target?.Root;
+        _targetBody = _target?.SceneObject.GetComponent<RigidBody>();
         _snap = true;
         if (_target == null) return;
         Vector3 forward = _target.Forward;
@@ -77,34 +86,37 @@ public sealed class FollowCamera : Component, IFirstFrame, ILateFrameUpdate
         _aimPitch = Math.Clamp(StartPitch, MinPitch, MaxPitch);
     }
 
-    /// <summary>Turns the aim by <paramref name="look"/> look units: x turns right, y (screen down) looks down.</summary>
+    /// <summary>Turns the aim by <paramref name="look"/> look units: x turns right, y (screen down) looks down.
+    /// Any turn holds off the swing back behind the target.</summary>
     public void Rotate(Vector2 look)
     {
-        _aimYaw += look.X * DegreesPerLookUnit;
+        if (look == Vector2.Zero) return;
+        Swing.PlayerTurned();
         _aimPitch = Math.Clamp(_aimPitch + look.Y * DegreesPerLookUnit, MinPitch, MaxPitch);
-        // Keep the angles small without a visible jump: the drawn yaw moves by the same turns.
-        if (MathF.Abs(_aimYaw) > 720f)
-        {
-            float turns = 360f * MathF.Truncate(_aimYaw / 360f);
-            _aimYaw -= turns;
-            _yaw -= turns;
-        }
+        SetAimYaw(_aimYaw + look.X * DegreesPerLookUnit);
     }
 
+    /// <summary>The player holds the view without turning it (a finger resting on the look side): no swing back yet.</summary>
+    public void HoldView() => Swing.PlayerTurned();
+
+    /// <summary>Finds the physics world's obstruction when none was given.</summary>
     public void OnFirstFrame()
     {
         if (Obstruction == null && Runtime.Physics is PhysicsWorld world) Obstruction = new PhysicsCameraObstruction(world);
     }
 
+    /// <summary>Places the camera for this frame.</summary>
     public void OnLateFrame()
     {
         if (_target == null || _target.SceneObject.IsDestroyed) return;
         float dt = Runtime.Time.UnscaledDeltaTime;
-        Vector3 focus = _target.Position + new Vector3(0, Height, 0);
+        Vector3 targetPosition = _target.Position;
+        Vector3 focus = targetPosition + new Vector3(0, Height, 0);
 
         if (_snap)
         {
             _snap = false;
+            _lastTargetPosition = targetPosition;
             _focus = focus;
             _yaw = _aimYaw;
             _pitch = _aimPitch;
@@ -112,6 +124,7 @@ public sealed class FollowCamera : Component, IFirstFrame, ILateFrameUpdate
         }
         else
         {
+            SwingBehind(targetPosition, dt);
             _focus = Vector3.Lerp(_focus, focus, Blend(FollowSharpness, dt));
             float look = Blend(LookSharpness, dt);
             _yaw += (_aimYaw - _yaw) * look;
@@ -122,6 +135,28 @@ public sealed class FollowCamera : Component, IFirstFrame, ILateFrameUpdate
         Vector3 back = Vector3.Transform(-Vector3.UnitZ, rotation);
         _distance = NextDistance(back, dt);
         Transform.SetPositionAndRotation(_focus + back * _distance, rotation);
+    }
+
+    private void SwingBehind(Vector3 targetPosition, float dt)
+    {
+        float gameDt = Runtime.Time.DeltaTime;
+        Vector3 moved = targetPosition - _lastTargetPosition;
+        _lastTargetPosition = targetPosition;
+        if (gameDt <= 0) return; // paused: nothing moves, so nothing swings
+        Vector3 velocity = _targetBody != null ? _targetBody.Velocity : moved / gameDt;
+        SetAimYaw(Swing.Turn(_aimYaw, velocity, _target!.Forward, dt));
+    }
+
+    private void SetAimYaw(float yaw)
+    {
+        _aimYaw = yaw;
+        // Keep the angles small without a visible jump: the drawn yaw moves by the same turns.
+        if (MathF.Abs(_aimYaw) > 720f)
+        {
+            float turns = 360f * MathF.Truncate(_aimYaw / 360f);
+            _aimYaw -= turns;
+            _yaw -= turns;
+        }
     }
 
     private float NextDistance(Vector3 back, float dt)

@@ -20,6 +20,7 @@ public sealed class FollowCameraController : Component, IFrameUpdate
     private readonly TouchLookTracker _touches = new();
     private bool? _mouseLook;
 
+    /// <summary>The camera these controls turn; nothing is turned while it is null.</summary>
     public FollowCamera? Camera { get; set; }
 
     /// <summary>Multiplies every drag; the settings store it per device kind.</summary>
@@ -35,11 +36,15 @@ public sealed class FollowCameraController : Component, IFrameUpdate
     /// <summary>Fingers that come down over the interface do not steer the camera; null when there is none.</summary>
     public IUiHitTest? Ui { get; set; }
 
+    /// <summary>Turns the camera by this frame's drags; a finger resting on the look side or the held button keeps the view where the player put it.</summary>
     public void OnFrame()
     {
         var input = Runtime.InputState;
         Vector2 drag = _touches.Drag(input, Runtime.Screen.Width * LOOK_REGION_START, Ui);
-        if (MouseLook && input.GetMouseButton(MouseButton.Right)) drag += input.MouseDelta;
-        Camera?.Rotate(drag * (DRAG_SCALE * LookSensitivity));
+        bool mouseHeld = MouseLook && input.GetMouseButton(MouseButton.Right);
+        if (mouseHeld) drag += input.MouseDelta;
+        if (Camera == null) return;
+        if (mouseHeld || _touches.IsTracking) Camera.HoldView();
+        Camera.Rotate(drag * (DRAG_SCALE * LookSensitivity));
     }
 }

@@ -16,6 +16,9 @@ internal sealed class TouchLookTracker
     private int _count;
     private bool _skipNextMove;
 
+    /// <summary>At least one finger on the look side is down.</summary>
+    public bool IsTracking => _count > 0;
+
     /// <summary>This frame's drag in pixels (y down); fingers must come down right of <paramref name="lookRegionLeft"/>.</summary>
     public Vector2 Drag(InputState input, float lookRegionLeft, IUiHitTest? ui)
     {
