@@ -14,6 +14,9 @@ public sealed class FollowCameraController : Component, IFrameUpdate
     /// <summary>Look units per pixel of drag at sensitivity 1.</summary>
     public const float DRAG_SCALE = 0.05f;
 
+    /// <summary>The least sensitivity a drag is scaled by: a slider at its left end still turns the camera, slowly.</summary>
+    public const float MIN_LOOK_SENSITIVITY = 0.1f;
+
     /// <summary>Fingers that come down right of this fraction of the screen width steer the camera.</summary>
     public const float LOOK_REGION_START = 0.4f;
 
@@ -23,7 +26,7 @@ public sealed class FollowCameraController : Component, IFrameUpdate
     /// <summary>The camera these controls turn; nothing is turned while it is null.</summary>
     public FollowCamera? Camera { get; set; }
 
-    /// <summary>Multiplies every drag; the settings store it per device kind.</summary>
+    /// <summary>Multiplies every drag (at least by <see cref="MIN_LOOK_SENSITIVITY"/>); the settings store it per device kind.</summary>
     public float LookSensitivity { get; set; } = 0.5f;
 
     /// <summary>Mouse look with the right button; on unless set otherwise, except in phone mode.</summary>
@@ -45,6 +48,6 @@ public sealed class FollowCameraController : Component, IFrameUpdate
         if (mouseHeld) drag += input.MouseDelta;
         if (Camera == null) return;
         if (mouseHeld || _touches.IsTracking) Camera.HoldView();
-        Camera.Rotate(drag * (DRAG_SCALE * LookSensitivity));
+        Camera.Rotate(drag * (DRAG_SCALE * MathF.Max(LookSensitivity, MIN_LOOK_SENSITIVITY)));
     }
 }

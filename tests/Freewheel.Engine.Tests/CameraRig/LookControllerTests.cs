@@ -59,6 +59,21 @@ public class LookControllerTests
         AssertTurn(new Vector2(-30, 20) * (0.05f * sensitivity), rig.TurnOverOneFrame());
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.05f)]
+    [InlineData(-1f)]
+    public void A_sensitivity_below_the_minimum_still_turns_the_camera_slowly(float sensitivity)
+    {
+        var rig = new CameraRigFixture();
+        rig.Controller.LookSensitivity = sensitivity;
+        rig.Devices.TouchDown(1, new Vector2(1000, 300));
+        rig.Frames();
+        rig.Devices.TouchMove(1, new Vector2(1100, 300));
+
+        AssertTurn(new Vector2(100, 0) * (0.05f * FollowCameraController.MIN_LOOK_SENSITIVITY), rig.TurnOverOneFrame());
+    }
+
     [Fact]
     public void At_most_ten_fingers_are_tracked()
     {
