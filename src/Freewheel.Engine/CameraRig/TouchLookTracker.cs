@@ -10,6 +10,7 @@ namespace Freewheel.Engine.CameraRig;
 /// </summary>
 internal sealed class TouchLookTracker
 {
+    /// <summary>Fingers tracked at once; more that come down are ignored.</summary>
     public const int MAX_TRACKED = 10;
 
     private readonly int[] _tracked = new int[MAX_TRACKED];

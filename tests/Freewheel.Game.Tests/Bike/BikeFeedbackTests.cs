@@ -59,7 +59,7 @@ public class BikeFeedbackTests
     [InlineData(0.6f, 0f, 0.7f, false)]
     public void The_frame_leans_only_from_a_speed_of_one_metre_a_second(float vx, float vy, float vz, bool leans)
     {
-        var ride = new BikeRide(rt => BikeRide.Block(rt, "Ground", new Vector3(0, -0.5f, 0), new Vector3(100, 1, 100)), new Vector3(0, 0.4f, 0)).Settled();
+        var ride = BikeRide.OnFlatGround().Settled();
         var animation = ride.Runtime.Scenes.FindFirst<BikeAnimation>()!;
         ride.Camera.Swing.Delay = float.PositiveInfinity; // the input keeps pointing the same way
         ride.Body.IsKinematic = true; // moves at exactly the speed given, facing +z

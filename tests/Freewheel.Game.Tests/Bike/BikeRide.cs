@@ -96,7 +96,11 @@ internal sealed class BikeRide
         Body.AngularVelocity = Vector3.Zero;
     }
 
-    /// <summary>A solid box of the course, standing on nothing in particular: <paramref name="centre"/> is its middle.</summary>
+    /// <summary>A world 1 of flat ground only, the bike at the origin facing +z.</summary>
+    public static BikeRide OnFlatGround() =>
+        new(rt => Block(rt, "Ground", new Vector3(0, -0.5f, 0), new Vector3(400, 1, 400)), new Vector3(0, 0.4f, 0));
+
+    /// <summary>A solid box of the course around <paramref name="centre"/>.</summary>
     public static void Block(GameRuntime runtime, string name, Vector3 centre, Vector3 size)
     {
         var obj = new SceneObject(runtime, name);

@@ -11,10 +11,10 @@ public class FollowCameraRideTests
 {
     private const float WALL_FACE_Z = -5.75f;
 
-    private static BikeRide Field(bool wall = false) => new(rt =>
+    private static BikeRide WithWallBehind() => new(rt =>
     {
         BikeRide.Block(rt, "Ground", new Vector3(0, -0.5f, 0), new Vector3(400, 1, 400));
-        if (wall) BikeRide.Block(rt, "Wall", new Vector3(0, 3, WALL_FACE_Z - 0.25f), new Vector3(20, 6, 0.5f));
+        BikeRide.Block(rt, "Wall", new Vector3(0, 3, WALL_FACE_Z - 0.25f), new Vector3(20, 6, 0.5f));
     }, new Vector3(0, 0.4f, 0));
 
     private static float Heading(Vector3 v) => MathF.Atan2(v.X, v.Z) * 180f / MathF.PI;
@@ -34,7 +34,7 @@ public class FollowCameraRideTests
     [Fact]
     public void After_a_turn_the_camera_settles_behind_the_bike()
     {
-        var ride = Field().Settled();
+        var ride = BikeRide.OnFlatGround().Settled();
         ride.Hold(KeyCode.W);
         ride.Seconds(1f);
         ride.Hold(KeyCode.D);
@@ -48,7 +48,7 @@ public class FollowCameraRideTests
     [Fact]
     public void Riding_backwards_towards_a_wall_keeps_the_bike_in_view_from_the_bikes_side()
     {
-        var ride = Field(wall: true).Settled();
+        var ride = WithWallBehind().Settled();
         var camera = ride.Camera;
         var physics = PhysicsWorld.Of(ride.Runtime);
         ride.Hold(KeyCode.S);
@@ -76,7 +76,7 @@ public class FollowCameraRideTests
     [Fact]
     public void Looking_up_as_far_as_it_goes_still_shows_the_ground()
     {
-        var ride = Field().Settled();
+        var ride = BikeRide.OnFlatGround().Settled();
         var camera = ride.Camera;
         camera.Rotate(new Vector2(0, -1000f));
         ride.Seconds(1f);

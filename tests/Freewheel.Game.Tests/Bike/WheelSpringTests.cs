@@ -10,7 +10,7 @@ public class WheelSpringTests
 {
     private static BikeRide WheelsOnly()
     {
-        var ride = new BikeRide(rt => BikeRide.Block(rt, "Ground", new Vector3(0, -0.5f, 0), new Vector3(100, 1, 100)), new Vector3(0, 0.4f, 0)).Settled();
+        var ride = BikeRide.OnFlatGround().Settled();
         ride.Bike.Enabled = false;
         return ride;
     }
