@@ -9,6 +9,7 @@ namespace Freewheel.Engine.CameraRig;
 /// </summary>
 public sealed class PhysicsCameraObstruction(PhysicsWorld world, int? layerMask = null) : ICameraObstruction
 {
+    /// <inheritdoc/>
     public bool TryCast(Vector3 origin, Vector3 direction, float maxDistance, out float distance)
     {
         bool blocked = world.RayCast(origin, direction, maxDistance, out var hit, layerMask);

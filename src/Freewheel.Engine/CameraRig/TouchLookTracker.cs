@@ -10,11 +10,15 @@ namespace Freewheel.Engine.CameraRig;
 /// </summary>
 internal sealed class TouchLookTracker
 {
+    /// <summary>Fingers tracked at once; more that come down are ignored.</summary>
     public const int MAX_TRACKED = 10;
 
     private readonly int[] _tracked = new int[MAX_TRACKED];
     private int _count;
     private bool _skipNextMove;
+
+    /// <summary>At least one finger on the look side is down.</summary>
+    public bool IsTracking => _count > 0;
 
     /// <summary>This frame's drag in pixels (y down); fingers must come down right of <paramref name="lookRegionLeft"/>.</summary>
     public Vector2 Drag(InputState input, float lookRegionLeft, IUiHitTest? ui)

@@ -8,6 +8,9 @@ namespace CodeBase.Bike;
 /// <summary>
 /// A wheel point of the bike: while the bike floats, a ray down finds the ground and the wheel pushes the
 /// body with a ride-height spring along its own down axis and a sideways grip, both at the wheel point.
+/// The spring pulls towards ground farther than the ride height with at most <see cref="_rideSpringMaxPull"/>:
+/// unbounded, a wheel over the drop beside a beam or past a block's edge would pull the frame down onto that
+/// edge many times harder than the bike weighs, and the friction would hold it there however the player steers.
 /// </summary>
 public abstract class WheelSpring : Component, IFirstFrame, IPhysicsStep
 {
@@ -18,6 +21,7 @@ public abstract class WheelSpring : Component, IFirstFrame, IPhysicsStep
     internal float _rideHeight;
     internal float _rideSpringStrength;
     internal float _rideSpringDamper;
+    internal float _rideSpringMaxPull;
     internal Curve _gripFactorFromSpeed = null!;
     internal float _tireMass;
 
@@ -37,7 +41,7 @@ public abstract class WheelSpring : Component, IFirstFrame, IPhysicsStep
         var ov = hit.RigidBody?.Velocity ?? Vector3.Zero;
         float rel = Vector3.Dot(down, pv) - Vector3.Dot(down, ov);
         float x = hit.Distance - _rideHeight;
-        float f = x * _rideSpringStrength - rel * _rideSpringDamper;
+        float f = MathF.Min(x * _rideSpringStrength - rel * _rideSpringDamper, _rideSpringMaxPull);
         rb.AddForceAtPosition(down * f, origin);
 
         var r = Transform.Right;

@@ -104,6 +104,8 @@ public static class BikeTemplate
         wheel._rideHeight = RIDE_HEIGHT;
         wheel._rideSpringStrength = SPRING;
         wheel._rideSpringDamper = 200f;
+        // Enough to hug crests and slopes at speed, too little to pin the frame on an edge against the drive.
+        wheel._rideSpringMaxPull = MASS * 9.81f;
         wheel._gripFactorFromSpeed = new Curve((0f, 0.25f), (0.3f, 0.6f), (1f, 0.9f));
         wheel._tireMass = 2f;
     }

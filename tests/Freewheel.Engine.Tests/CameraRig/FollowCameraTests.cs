@@ -120,12 +120,28 @@ public class FollowCameraTests
     }
 
     [Fact]
-    public void A_wall_right_at_the_focus_leaves_the_camera_at_its_closest()
+    public void A_wall_right_at_the_focus_that_no_rise_clears_keeps_the_camera_on_the_near_side()
     {
         var rig = new CameraRigFixture();
         rig.Camera.Obstruction = new Wall { At = 0f };
         rig.Frames();
-        Assert.Equal(rig.Camera.MinDistance, rig.Camera.CurrentDistance);
+        Assert.Equal(0f, rig.Camera.CurrentDistance);
+    }
+
+    [Fact]
+    public void A_camera_squeezed_nearer_than_its_minimum_goes_straight_back_out_to_it_once_there_is_room()
+    {
+        var rig = new CameraRigFixture();
+        var wall = new Wall { At = 1f };
+        rig.Camera.Obstruction = wall;
+        rig.Frames();
+        Assert.Equal(1f - rig.Camera.ObstructionPadding, rig.Camera.CurrentDistance, 4);
+
+        wall.At = null;
+        rig.Frames();
+        Assert.Equal(rig.Camera.MinDistance, rig.Camera.CurrentDistance, 4);
+        rig.Frames(300);
+        Assert.Equal(rig.Camera.DefaultDistance, rig.Camera.CurrentDistance, 3);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Freewheel.Engine.CameraRig;
 using Freewheel.Engine.Input;
 
 namespace Freewheel.Engine.Tests.CameraRig;
@@ -44,10 +45,13 @@ public class LookControllerTests
     }
 
     [Theory]
-    [InlineData(0.5f)]
-    [InlineData(1f)]
-    [InlineData(2.5f)]
-    public void A_drag_turns_by_its_pixels_times_a_twentieth_of_the_sensitivity(float sensitivity)
+    [InlineData(0.5f, 0.5f)]
+    [InlineData(1f, 1f)]
+    [InlineData(2.5f, 2.5f)]
+    [InlineData(0f, FollowCameraController.MIN_LOOK_SENSITIVITY)] // a slider at its left end still turns, slowly
+    [InlineData(0.05f, FollowCameraController.MIN_LOOK_SENSITIVITY)]
+    [InlineData(-1f, FollowCameraController.MIN_LOOK_SENSITIVITY)]
+    public void A_drag_turns_by_its_pixels_times_a_twentieth_of_the_sensitivity(float sensitivity, float applied)
     {
         var rig = new CameraRigFixture();
         rig.Controller.LookSensitivity = sensitivity;
@@ -55,7 +59,7 @@ public class LookControllerTests
         rig.Frames();
         rig.Devices.TouchMove(1, new Vector2(970, 320));
 
-        AssertTurn(new Vector2(-30, 20) * (0.05f * sensitivity), rig.TurnOverOneFrame());
+        AssertTurn(new Vector2(-30, 20) * (0.05f * applied), rig.TurnOverOneFrame());
     }
 
     [Fact]

@@ -50,6 +50,26 @@ public class BikeDriveTests
     }
 
     [Fact]
+    public void At_speed_a_45_degree_turn_takes_about_0_4_seconds_and_keeps_the_speed()
+    {
+        var ride = new BikeRide().Settled();
+        ride.Teleport(OpenGround with { Z = -15 });
+        ride.Hold(KeyCode.W);
+        ride.Seconds(1.5f);
+        ride.Camera.Rotate(new Vector2(45f / ride.Camera.DegreesPerLookUnit, 0)); // the input now points 45° right
+        int frames = 0;
+        while (Heading(ride.Body.Transform.Forward) < 40f && frames < 100)
+        {
+            ride.Frames(1);
+            frames++;
+        }
+        Assert.InRange(frames * ride.Step, 0.34f, 0.5f); // within 5° of the new heading
+        ride.Seconds(0.5f);
+        Assert.Equal(45f, Heading(ride.Body.Velocity), 0);
+        Assert.Equal(ride.Bike.MaxSpeed, ride.HorizontalSpeed, 0);
+    }
+
+    [Fact]
     public void Without_input_the_bike_stops_three_times_as_fast_on_the_ground_as_in_the_air()
     {
         float groundDrop = SpeedLostAfterRelease(inAir: false);
@@ -116,6 +136,8 @@ public class BikeDriveTests
         Assert.Equal(q, flipped);
         Assert.Equal(new Quaternion(-2, 4, -6, 8), BikeController.Multiply(new Quaternion(1, -2, 3, -4), -2));
     }
+
+    private static float Heading(Vector3 v) => MathF.Atan2(v.X, v.Z) * 180f / MathF.PI;
 
     private static float SpeedLostAfterRelease(bool inAir)
     {

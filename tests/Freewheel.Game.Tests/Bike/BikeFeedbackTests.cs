@@ -53,6 +53,27 @@ public class BikeFeedbackTests
     }
 
     [Theory]
+    [InlineData(0f, 0f, 1.05f, true)]
+    [InlineData(0f, 0f, 0.95f, false)]
+    [InlineData(0.6f, -0.85f, 0f, true)] // vertical speed counts too
+    [InlineData(0.6f, 0f, 0.7f, false)]
+    public void The_frame_leans_only_from_a_speed_of_one_metre_a_second(float vx, float vy, float vz, bool leans)
+    {
+        var ride = BikeRide.OnFlatGround().Settled();
+        var animation = ride.Runtime.Scenes.FindFirst<BikeAnimation>()!;
+        ride.Camera.Swing.Delay = float.PositiveInfinity; // the input keeps pointing the same way
+        ride.Body.IsKinematic = true; // moves at exactly the speed given, facing +z
+        ride.Body.Velocity = new Vector3(vx, vy, vz);
+        ride.Hold(KeyCode.W);
+        ride.Hold(KeyCode.D);
+        ride.Seconds(1.5f);
+
+        Assert.True(animation.SteeringAngle > 25f, $"the bar is turned right, {animation.SteeringAngle}");
+        if (leans) Assert.True(animation.LeanAngle < -15f, $"lean {animation.LeanAngle}");
+        else Assert.Equal(0f, animation.LeanAngle, 3);
+    }
+
+    [Theory]
     [InlineData(0f, 0f)]
     [InlineData(90f, 90f)]
     [InlineData(-90f, -90f)]
