@@ -82,7 +82,8 @@ internal static class GameLauncher
         using (host)
         {
             Log.Info($"Freewheel starting ({(options.Headless ? "headless" : "window")}, data in {options.DataDirectory})");
-            var runtime = CreateRuntime(options, store);
+            // Saving must never stop a frame: a write the file refuses is logged and the game goes on.
+            var runtime = CreateRuntime(options, new FailSafePreferencesStore(store));
             using var audio = RaylibAudioOutput.Open(runtime, options.Headless);
             var recorder = new RunRecorder();
             int exitCode = 0;

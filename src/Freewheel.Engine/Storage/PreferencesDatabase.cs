@@ -9,10 +9,15 @@ internal sealed class PreferencesDatabase : IDisposable
 {
     private const int SCHEMA_VERSION = 1;
     private const int SQLITE_PERM = 3;
+    private const int SQLITE_BUSY = 5;
     private const int SQLITE_READONLY = 8;
     private const int SQLITE_CORRUPT = 11;
     private const int SQLITE_CANTOPEN = 14;
     private const int SQLITE_NOTADB = 26;
+
+    // How long a write waits for a lock another program holds on the file: short, since it happens inside a
+    // frame. After one refusal writes do not wait at all until one gets the lock again.
+    private const int LOCK_WAIT_MILLISECONDS = 100;
 
     private readonly string _path;
     private readonly SqliteConnection _connection;
@@ -22,6 +27,7 @@ internal sealed class PreferencesDatabase : IDisposable
     private readonly SqliteParameter _upsertValue;
     private readonly SqliteCommand _delete;
     private readonly SqliteParameter _deleteKey;
+    private bool _lockRefused;
 
     private PreferencesDatabase(string path, SqliteConnection connection)
     {
@@ -40,6 +46,11 @@ internal sealed class PreferencesDatabase : IDisposable
         _delete.CommandText = "DELETE FROM preferences WHERE key = $key";
         _deleteKey = _delete.Parameters.Add("$key", SqliteType.Text);
         _delete.Prepare();
+        // The provider retries a busy statement for whole seconds; inside a write transaction that holds the
+        // lock a statement is not refused, so its bound only matters for a file left in rollback mode.
+        _upsert.CommandTimeout = 1;
+        _delete.CommandTimeout = 1;
+        _ = raw.sqlite3_busy_timeout(connection.Handle, LOCK_WAIT_MILLISECONDS);
     }
 
     /// <summary>
@@ -103,22 +114,18 @@ internal sealed class PreferencesDatabase : IDisposable
         string key = entries[0].Key;
         try
         {
-            if (entries.Length == 1)
-            {
-                Upsert(entries[0], null);
-                return;
-            }
-            using var transaction = _connection.BeginTransaction();
+            BeginWrite();
             foreach (var entry in entries)
             {
                 key = entry.Key;
-                Upsert(entry, transaction);
+                Upsert(entry);
             }
-            transaction.Commit();
+            SqliteException.ThrowExceptionForRC(raw.sqlite3_exec(_connection.Handle, "COMMIT"), _connection.Handle);
         }
         catch (SqliteException e)
         {
-            throw new PreferencesStoreException($"Could not store the preference '{key}' in '{_path}': {e.Message}", e);
+            RollBackIfOpen();
+            throw new PreferencesStoreException($"Could not store the preference '{key}' in '{_path}': {Reason(e)}", e);
         }
     }
 
@@ -127,11 +134,14 @@ internal sealed class PreferencesDatabase : IDisposable
         _deleteKey.Value = key;
         try
         {
+            BeginWrite();
             _delete.ExecuteNonQuery();
+            SqliteException.ThrowExceptionForRC(raw.sqlite3_exec(_connection.Handle, "COMMIT"), _connection.Handle);
         }
         catch (SqliteException e)
         {
-            throw new PreferencesStoreException($"Could not delete the preference '{key}' from '{_path}': {e.Message}", e);
+            RollBackIfOpen();
+            throw new PreferencesStoreException($"Could not delete the preference '{key}' from '{_path}': {Reason(e)}", e);
         }
     }
 
@@ -142,9 +152,31 @@ internal sealed class PreferencesDatabase : IDisposable
         _connection.Dispose();
     }
 
-    private void Upsert(in PreferenceEntry entry, SqliteTransaction? transaction)
+    // Transactions go through SQLite itself, not the provider: its retry of a busy file would hold the frame
+    // for seconds.
+    private void BeginWrite()
     {
-        _upsert.Transaction = transaction;
+        int rc = raw.sqlite3_exec(_connection.Handle, "BEGIN IMMEDIATE");
+        bool refused = (rc & 0xFF) == SQLITE_BUSY;
+        if (refused != _lockRefused)
+        {
+            _lockRefused = refused;
+            _ = raw.sqlite3_busy_timeout(_connection.Handle, refused ? 0 : LOCK_WAIT_MILLISECONDS);
+        }
+        SqliteException.ThrowExceptionForRC(rc, _connection.Handle);
+    }
+
+    private void RollBackIfOpen()
+    {
+        // A failed statement may already have ended the transaction (a full disk does).
+        if (raw.sqlite3_get_autocommit(_connection.Handle) == 0) _ = raw.sqlite3_exec(_connection.Handle, "ROLLBACK");
+    }
+
+    private static string Reason(SqliteException e) =>
+        (e.SqliteErrorCode & 0xFF) == SQLITE_BUSY ? "another program holds a lock on the file" : e.Message;
+
+    private void Upsert(in PreferenceEntry entry)
+    {
         _upsertKey.Value = entry.Key;
         _upsertKind.Value = (int)entry.Kind;
         _upsertValue.Value = entry.Kind switch

@@ -95,6 +95,34 @@ public sealed class SqlitePreferencesStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_write_while_another_program_holds_the_write_lock_is_refused_and_a_later_one_is_stored()
+    {
+        using var store = _folder.Open();
+        store.SetInt("a", 1);
+        using (var other = new SqliteConnection($"Data Source={_folder.StoreFile};Pooling=False"))
+        {
+            other.Open();
+            using var hold = other.CreateCommand();
+            hold.CommandText = "BEGIN IMMEDIATE";
+            hold.ExecuteNonQuery();
+
+            for (int attempt = 0; attempt < 2; attempt++)
+            {
+                var error = Assert.Throws<PreferencesStoreException>(() => store.Write([PreferenceEntry.Int("a", 2), PreferenceEntry.Int("b", 2)]));
+                Assert.Contains("another program holds a lock on the file", error.Message);
+            }
+            Assert.Equal(1, store.GetInt("a"));
+            Assert.False(store.HasKey("b"));
+        }
+
+        store.SetInt("a", 3);
+        store.Dispose();
+        using var reopened = _folder.Open();
+        Assert.Equal(3, reopened.GetInt("a"));
+        Assert.False(reopened.HasKey("b"));
+    }
+
+    [Fact]
     public void A_second_store_on_the_same_folder_is_refused_until_the_first_closes()
     {
         var first = _folder.Open();
