@@ -114,14 +114,50 @@ public sealed class ExecutableTests : IDisposable
     }
 
     [Fact]
-    public void A_log_file_that_cannot_be_opened_exits_2()
+    public void A_log_file_that_cannot_be_opened_costs_its_lines_not_the_run()
     {
         string data = Path.Combine(_root, "data");
         Directory.CreateDirectory(Path.Combine(data, GameLauncher.LogFileName));
 
         var run = GameProcess.Run(["--headless", "--frames", "1", "--data-dir", data]);
 
-        Assert.Equal(2, run.ExitCode);
-        Assert.Contains("The log file", Assert.Single(run.StderrLines));
+        Assert.True(run.ExitCode == 0, run.Stderr);
+        Assert.Contains("The log file", Assert.Single(run.StderrLines, l => l.Contains("error:")));
     }
+
+    [Theory]
+    [InlineData("2>/dev/full", false)]
+    [InlineData("2>&-", false)]
+    [InlineData("2>/dev/full", true)]
+    [InlineData("2>&-", true)]
+    public void A_full_or_closed_stderr_costs_log_lines_not_the_run(string redirect, bool refused)
+    {
+        string data = Path.Combine(_root, "data");
+        if (refused) Directory.CreateDirectory(Path.Combine(data, "prefs.db"));
+
+        var run = RunRedirected(redirect, ["--headless", "--frames", "3", "--data-dir", data]);
+
+        Assert.Equal(refused ? 2 : 0, run.ExitCode);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_log_file_on_a_full_disk_costs_its_lines_not_the_run(bool refused)
+    {
+        string data = Path.Combine(_root, "data");
+        Directory.CreateDirectory(data);
+        File.CreateSymbolicLink(Path.Combine(data, GameLauncher.LogFileName), "/dev/full");
+        if (refused) Directory.CreateDirectory(Path.Combine(data, "prefs.db"));
+
+        var run = GameProcess.Run(["--headless", "--frames", "3", "--data-dir", data]);
+
+        Assert.True(run.ExitCode == (refused ? 2 : 0), run.Stderr);
+        if (refused) Assert.StartsWith("freewheel: ", Assert.Single(run.StderrLines, l => l.Contains("is a folder")));
+        else Assert.Contains(run.StderrLines, l => l.Contains("A log sink failed"));
+    }
+
+    /// <summary>The game with its standard streams redirected by the shell, as a player's script might.</summary>
+    private static GameProcess.Result RunRedirected(string redirect, IEnumerable<string> args) =>
+        GameProcess.Run(args, wrapper: "/bin/sh", wrapperArgs: ["-c", "exec \"$0\" \"$@\" " + redirect]);
 }

@@ -21,34 +21,31 @@ internal static class GameLauncher
 
     public static int Run(LaunchOptions options, Func<string, string?> environment)
     {
-        FileSink logFile;
         try
         {
             if (!options.Headless) DisplayCheck.RequireDisplay(environment);
             DataDirectory.Prepare(options.DataDirectory);
-            logFile = OpenLogFile(options.DataDirectory);
         }
         catch (LaunchException e)
         {
-            Console.Error.WriteLine("freewheel: " + e.Message);
-            return ParseOutcome.UsageExitCode;
+            return Refusal.Print(e.Message);
         }
 
-        using var _ = logFile;
         Log.AddSink(StderrSink.Instance);
-        Log.AddSink(logFile);
+        using var logFile = OpenLogFile(options.DataDirectory);
+        if (logFile != null) Log.AddSink(logFile);
         try
         {
             return RunGame(options, logFile);
         }
         finally
         {
-            Log.RemoveSink(logFile);
+            if (logFile != null) Log.RemoveSink(logFile);
             Log.RemoveSink(StderrSink.Instance);
         }
     }
 
-    private static int RunGame(LaunchOptions options, FileSink logFile)
+    private static int RunGame(LaunchOptions options, FileSink? logFile)
     {
         SqlitePreferencesStore store;
         try
@@ -58,9 +55,7 @@ internal static class GameLauncher
         }
         catch (PreferencesStoreException e)
         {
-            Console.Error.WriteLine("freewheel: " + e.Message);
-            logFile.Write(LogLevel.Error, e.Message);
-            return ParseOutcome.UsageExitCode;
+            return Refuse(e.Message, logFile);
         }
 
         using var _ = store;
@@ -73,10 +68,7 @@ internal static class GameLauncher
         }
         catch (LaunchException e)
         {
-            // One line on stderr; the log file keeps it too.
-            Console.Error.WriteLine("freewheel: " + e.Message);
-            logFile.Write(LogLevel.Error, e.Message);
-            return ParseOutcome.UsageExitCode;
+            return Refuse(e.Message, logFile);
         }
 
         using (host)
@@ -105,7 +97,21 @@ internal static class GameLauncher
         }
     }
 
-    private static FileSink OpenLogFile(string dataDirectory)
+    // One line on stderr; the log file keeps it too, unless it cannot be written either.
+    private static int Refuse(string reason, FileSink? logFile)
+    {
+        try
+        {
+            logFile?.Write(LogLevel.Error, reason);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+        }
+        return Refusal.Print(reason);
+    }
+
+    /// <summary>The log file, rotated when grown past its limit; null (and said on stderr) when it cannot be written, which costs the file's lines, not the run.</summary>
+    private static FileSink? OpenLogFile(string dataDirectory)
     {
         string path = Path.Combine(dataDirectory, LogFileName);
         try
@@ -116,7 +122,8 @@ internal static class GameLauncher
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new LaunchException($"The log file '{path}' cannot be written: {e.Message}");
+            Log.Error($"The log file '{path}' cannot be written ({e.Message}); this run logs to stderr only.");
+            return null;
         }
     }
 

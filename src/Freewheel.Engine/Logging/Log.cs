@@ -54,7 +54,7 @@ public static class Log
         var sinks = Volatile.Read(ref _sinks);
         if (sinks.Length == 0)
         {
-            StderrSink.Instance.Write(level, message);
+            WriteToStderr(level, message);
             return;
         }
         foreach (var sink in sinks)
@@ -74,11 +74,18 @@ public static class Log
     private static void ReportSinkFailure(Exception e)
     {
         if (Interlocked.Exchange(ref _sinkFailureReported, 1) != 0) return;
+        WriteToStderr(LogLevel.Error, "A log sink failed, so some lines are lost: " + e.Message);
+    }
+
+    // A closed or full stderr loses the line: .NET reports it as an IOException or, for a closed one, as
+    // UnauthorizedAccessException, and neither may reach the code that logged.
+    private static void WriteToStderr(LogLevel level, string message)
+    {
         try
         {
-            StderrSink.Instance.Write(LogLevel.Error, "A log sink failed, so some lines are lost: " + e.Message);
+            StderrSink.Instance.Write(level, message);
         }
-        catch (IOException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
         {
         }
     }

@@ -29,4 +29,15 @@ public class LogTests
             Log.RemoveSink(broken);
         }
     }
+
+    [SkippableFact]
+    public void A_log_file_on_a_full_disk_refuses_the_line_and_still_closes_cleanly()
+    {
+        Skip.IfNot(File.Exists("/dev/full"), "Needs /dev/full to stand for a full disk.");
+        var sink = new FileSink("/dev/full");
+
+        Assert.Throws<IOException>(() => sink.Write(LogLevel.Error, "the disk is full"));
+
+        sink.Dispose();
+    }
 }
