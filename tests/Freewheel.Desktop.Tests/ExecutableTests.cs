@@ -31,7 +31,10 @@ public sealed class ExecutableTests : IDisposable
         Assert.True(report.GcBytesPerFrame >= 0);
         Assert.True(report.FrameTimeMs.P50 > 0);
         Assert.True(report.FrameTimeMs.P50 <= report.FrameTimeMs.P95 && report.FrameTimeMs.P95 <= report.FrameTimeMs.P99);
-        Assert.Contains("info: Freewheel starting (headless", File.ReadAllText(Path.Combine(data, GameLauncher.LogFileName)));
+        var logLines = File.ReadAllLines(Path.Combine(data, GameLauncher.LogFileName));
+        Assert.Contains(logLines, l => l.Contains("info: Freewheel starting (headless"));
+        // Every line, in the file and on stderr, begins with the UTC time it was logged.
+        Assert.All(logLines.Concat(run.StderrLines), l => Assert.Matches(@"^\d{4}-\d\d-\d\dT\d\d:\d\d:\d\d\.\d{3}Z (info|error): ", l));
         Assert.False(File.Exists(reportPath + ".tmp"));
     }
 
@@ -47,7 +50,7 @@ public sealed class ExecutableTests : IDisposable
 
         Assert.True(run.ExitCode == 0, run.Stderr);
         Assert.Equal(GameLauncher.LogRotationBytes + 1, new FileInfo(log + ".1").Length);
-        Assert.StartsWith("info: Freewheel starting", File.ReadAllText(log));
+        Assert.Contains("info: Freewheel starting", File.ReadLines(log).First());
     }
 
     [Fact]

@@ -31,27 +31,29 @@ internal static class GameLauncher
             return Refusal.Print(e.Message);
         }
 
-        Log.AddSink(StderrSink.Instance);
-        using var logFile = OpenLogFile(options.DataDirectory);
+        var clock = new SystemClock();
+        var stderr = new StderrSink(clock);
+        Log.AddSink(stderr);
+        using var logFile = OpenLogFile(options.DataDirectory, clock);
         if (logFile != null) Log.AddSink(logFile);
         try
         {
-            return RunGame(options, logFile);
+            return RunGame(options, clock, logFile);
         }
         finally
         {
             if (logFile != null) Log.RemoveSink(logFile);
-            Log.RemoveSink(StderrSink.Instance);
+            Log.RemoveSink(stderr);
         }
     }
 
-    private static int RunGame(LaunchOptions options, FileSink? logFile)
+    private static int RunGame(LaunchOptions options, SystemClock clock, FileSink? logFile)
     {
         SqlitePreferencesStore store;
         try
         {
             // Before the window: a second game on the same data folder is refused at once.
-            store = SqlitePreferencesStore.Open(options.DataDirectory, new SystemClock());
+            store = SqlitePreferencesStore.Open(options.DataDirectory, clock);
         }
         catch (PreferencesStoreException e)
         {
@@ -111,14 +113,14 @@ internal static class GameLauncher
     }
 
     /// <summary>The log file, rotated when grown past its limit; null (and said on stderr) when it cannot be written, which costs the file's lines, not the run.</summary>
-    private static FileSink? OpenLogFile(string dataDirectory)
+    private static FileSink? OpenLogFile(string dataDirectory, SystemClock clock)
     {
         string path = Path.Combine(dataDirectory, LogFileName);
         try
         {
             var existing = new FileInfo(path);
             if (existing.Exists && existing.Length > LogRotationBytes) File.Move(path, path + ".1", overwrite: true);
-            return new FileSink(path);
+            return new FileSink(path, clock);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

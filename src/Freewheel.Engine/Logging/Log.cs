@@ -13,13 +13,15 @@ public enum LogLevel
 }
 
 /// <summary>
-/// Two-level plain-text log. Lines go to every attached sink; with none attached they go to stderr.
+/// Two-level plain-text log. Lines go to every attached sink; with none attached they go to stderr without
+/// a time stamp (the sinks of a host stamp them).
 /// Every member is safe from any thread; a line reaches the sinks on the thread that logged it. A sink
 /// that fails (a full disk) loses that line, but the other sinks still get it and logging never throws.
 /// </summary>
 public static class Log
 {
     private static readonly object Gate = new();
+    private static readonly StderrSink Fallback = new();
     private static ILogSink[] _sinks = [];
     private static int _errorCount;
     private static int _sinkFailureReported;
@@ -65,16 +67,32 @@ public static class Log
             }
             catch (Exception e)
             {
-                ReportSinkFailure(e);
+                ReportSinkFailure(sink, e);
             }
         }
     }
 
-    // Said once on stderr: a log that cannot be written must not end the game, nor flood the console.
-    private static void ReportSinkFailure(Exception e)
+    // Said once, in the other sinks (stderr when there are none): a log that cannot be written must not
+    // end the game, nor flood the console.
+    private static void ReportSinkFailure(ILogSink failed, Exception e)
     {
         if (Interlocked.Exchange(ref _sinkFailureReported, 1) != 0) return;
-        WriteToStderr(LogLevel.Error, "A log sink failed, so some lines are lost: " + e.Message);
+        string message = "A log sink failed, so some lines are lost: " + e.Message;
+        bool said = false;
+        foreach (var sink in Volatile.Read(ref _sinks))
+        {
+            if (ReferenceEquals(sink, failed)) continue;
+            try
+            {
+                sink.Write(LogLevel.Error, message);
+                said = true;
+            }
+            catch (Exception)
+            {
+                // That one fails too; stderr is the last resort.
+            }
+        }
+        if (!said) WriteToStderr(LogLevel.Error, message);
     }
 
     // A closed or full stderr loses the line: .NET reports it as an IOException or, for a closed one, as
@@ -83,7 +101,7 @@ public static class Log
     {
         try
         {
-            StderrSink.Instance.Write(level, message);
+            Fallback.Write(level, message);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
         {
