@@ -84,6 +84,20 @@ public sealed class ExecutableTests : IDisposable
         Assert.False(Directory.Exists(data));
     }
 
+    [Fact]
+    public void A_report_aimed_at_the_store_is_refused_and_the_store_keeps_its_values()
+    {
+        using var data = new TempDataFolder();
+        using (var store = data.Open()) store.SetInt("kept", 7);
+        var before = File.ReadAllBytes(data.StoreFile);
+
+        var run = GameProcess.Run(["--headless", "--frames", "5", "--data-dir", data.Path, "--report", data.StoreFile]);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains("is inside the data folder", Assert.Single(run.StderrLines));
+        Assert.Equal(before, File.ReadAllBytes(data.StoreFile));
+    }
+
     [Theory]
     [InlineData(null, DisplayCheck.NoDisplayMessage)]
     [InlineData(":977", "Cannot open the display ':977'")]

@@ -2,8 +2,12 @@ using Freewheel.Desktop.Options;
 
 namespace Freewheel.Desktop.Tests.Options;
 
-public sealed class LaunchOptionsParserTests
+public sealed class LaunchOptionsParserTests : IDisposable
 {
+    private readonly TempDataFolder _folder = new();
+
+    public void Dispose() => _folder.Dispose();
+
     private static readonly Dictionary<string, string> Home = new() { ["HOME"] = "/home/rider", ["DISPLAY"] = ":0" };
 
     private static ParseOutcome Parse(string args, IReadOnlyDictionary<string, string>? env = null)
@@ -42,6 +46,31 @@ public sealed class LaunchOptionsParserTests
         Assert.Equal(2, outcome.ExitCode);
         Assert.Contains(expected, outcome.Error);
         Assert.DoesNotContain('\n', outcome.Error!);
+    }
+
+    [Theory]
+    [InlineData("--report", "/dev/null", "is a device or another special file, not a regular file")]
+    [InlineData("--screenshot", "/dev/full", "is a device or another special file, not a regular file")]
+    [InlineData("--report", "{tmp}/link", "is a symbolic link")]
+    [InlineData("--screenshot", "{tmp}/dangling", "is a symbolic link")]
+    [InlineData("--report", "{data}", "is a folder, not a file")]
+    [InlineData("--report", "{data}/prefs.db", "is inside the data folder")]
+    [InlineData("--screenshot", "{data}/sub/shot.png", "is inside the data folder")]
+    [InlineData("--report", "{tmp}/to-data/r.json", "is inside the data folder")]
+    public void An_output_file_must_be_a_plain_file_of_its_own_outside_the_data_folder(string option, string given, string expected)
+    {
+        string data = Path.Combine(_folder.Path, "data");
+        Directory.CreateDirectory(Path.Combine(data, "sub"));
+        File.WriteAllText(Path.Combine(data, "prefs.db"), "stored");
+        File.CreateSymbolicLink(Path.Combine(_folder.Path, "link"), Path.Combine(data, "prefs.db"));
+        File.CreateSymbolicLink(Path.Combine(_folder.Path, "dangling"), Path.Combine(_folder.Path, "nothing"));
+        Directory.CreateSymbolicLink(Path.Combine(_folder.Path, "to-data"), data);
+        string path = given.Replace("{tmp}", _folder.Path).Replace("{data}", data);
+
+        var outcome = LaunchOptionsParser.Parse(["--data-dir", data, option, path], name => Home.GetValueOrDefault(name), TextWriter.Null);
+
+        Assert.Equal(2, outcome.ExitCode);
+        Assert.Contains(expected, outcome.Error);
     }
 
     [Fact]
