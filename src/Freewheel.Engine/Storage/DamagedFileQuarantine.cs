@@ -5,8 +5,8 @@ namespace Freewheel.Engine.Storage;
 /// <summary>Moves a damaged preferences file aside, with its journal files, under a name never used before.</summary>
 internal static class DamagedFileQuarantine
 {
-    // SQLite finds a database's journals by these suffixes, so the moved copy opens with them intact.
-    private static readonly string[] Companions = ["-wal", "-shm", "-journal"];
+    /// <summary>The suffixes by which SQLite finds a database's journals; a moved copy keeps them, so it opens with them intact.</summary>
+    internal static readonly string[] Companions = ["-wal", "-shm", "-journal"];
 
     /// <returns>The path the file now has.</returns>
     public static string MoveAside(string path, DateTime utcNow)

@@ -12,6 +12,7 @@ namespace Freewheel.Engine.Storage;
 public sealed class SqlitePreferencesStore : IPreferencesStore, IDisposable
 {
     public const string FILE_NAME = "prefs.db";
+    private const string LOCK_SUFFIX = ".lock";
 
     private readonly MemoryPreferencesStore _cache;
     private readonly PreferencesDatabase _database;
@@ -37,18 +38,18 @@ public sealed class SqlitePreferencesStore : IPreferencesStore, IDisposable
     /// <param name="dataDirectory">The data folder.</param>
     /// <param name="clock">Stamps the name of a damaged file moved aside.</param>
     /// <exception cref="PreferencesStoreException">
-    /// The folder is not writable, another game holds it, a folder stands where the file should be, or the
-    /// file cannot be opened; the message is meant for the player, and nothing stored has been changed.
+    /// The folder is not writable, another game holds it, a folder, a link or a device stands where the file,
+    /// a journal or the lock should be, or the file cannot be opened; the message is meant for the player, and
+    /// nothing stored has been changed.
     /// </exception>
     public static SqlitePreferencesStore Open(string dataDirectory, IClock clock)
     {
         string folder = Path.GetFullPath(dataDirectory);
         CreateFolder(folder);
         string path = Path.Combine(folder, FILE_NAME);
-        if (Directory.Exists(path))
-            throw new PreferencesStoreException($"'{path}' is a folder, not a preferences file. Move it away or start with another data folder.");
+        RefuseWhatIsNotAPlainFile(path);
 
-        var folderLock = DataFolderLock.Acquire(path + ".lock");
+        var folderLock = DataFolderLock.Acquire(path + LOCK_SUFFIX);
         try
         {
             var cache = new MemoryPreferencesStore();
@@ -118,6 +119,30 @@ public sealed class SqlitePreferencesStore : IPreferencesStore, IDisposable
         {
             throw new PreferencesStoreException($"Cannot create the data folder '{folder}': {e.Message}", e);
         }
+    }
+
+    // Opening would follow a link, or make the file at its target; a folder or a device cannot be the
+    // store. Such an entry was put there by someone, so it is left for them rather than moved.
+    private static void RefuseWhatIsNotAPlainFile(string path)
+    {
+        if (FileKinds.Of(path) == FileKind.Directory)
+            throw new PreferencesStoreException($"'{path}' is a folder, not a preferences file. Move it away or start with another data folder.");
+        RefuseUnlessPlain(path);
+        foreach (string suffix in DamagedFileQuarantine.Companions) RefuseUnlessPlain(path + suffix);
+        RefuseUnlessPlain(path + LOCK_SUFFIX);
+    }
+
+    private static void RefuseUnlessPlain(string file)
+    {
+        string? what = FileKinds.Of(file) switch
+        {
+            FileKind.Directory => "a folder",
+            FileKind.SymbolicLink => "a symbolic link",
+            FileKind.Special => "a device or another special file",
+            _ => null,
+        };
+        if (what != null)
+            throw new PreferencesStoreException($"'{file}' is {what}, where the game keeps a plain file of its own; nothing was changed. Move it away or start with another data folder.");
     }
 
     private static PreferencesDatabase ReplaceDamaged(string path, string damage, IClock clock, MemoryPreferencesStore cache)
