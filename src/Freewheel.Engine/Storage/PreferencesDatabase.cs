@@ -78,6 +78,11 @@ internal sealed class PreferencesDatabase : IDisposable
             // file that may be damaged, which must be kept exactly as it was found.
             SetCheckpointOnClose(connection, false);
             damage = FindDamage(connection);
+            if (damage.Length == 0)
+            {
+                RefuseNewerVersion(connection, path);
+                damage = FindWrongShape(connection);
+            }
             if (damage.Length > 0)
             {
                 connection.Dispose();
@@ -104,6 +109,11 @@ internal sealed class PreferencesDatabase : IDisposable
         {
             connection.Dispose();
             throw new PreferencesStoreException($"Cannot open the preferences file '{path}': {e.Message}", e);
+        }
+        catch (PreferencesStoreException)
+        {
+            connection.Dispose();
+            throw;
         }
     }
 
@@ -189,19 +199,22 @@ internal sealed class PreferencesDatabase : IDisposable
         _upsert.ExecuteNonQuery();
     }
 
-    // SQLite discards a journal it finds beside a missing or empty database; such a journal may hold
-    // every value, so it is moved aside instead.
+    // SQLite discards a journal it finds beside a missing or empty database; such a journal may hold every
+    // value, so it is moved aside instead, unless it plainly holds nothing (what a kill during the very
+    // first start leaves: an empty file and the header of its first journal).
     private static string FindJournalWithoutDatabase(string path)
     {
         bool databaseEmpty = !File.Exists(path) || new FileInfo(path).Length == 0;
         if (!databaseEmpty) return "";
-        foreach (string suffix in (ReadOnlySpan<string>)["-wal", "-journal"])
-        {
-            var journal = new FileInfo(path + suffix);
-            if (journal.Exists && journal.Length > 0) return "a journal without its database";
-        }
+        byte[] log = ReadIfThere(path + "-wal");
+        if (log.Length > 0 && WriteAheadLog.Read(log) is not { HeaderValid: true, KeptCommits: 0, DroppedCommits: 0 })
+            return "a journal without its database";
+        byte[] journal = ReadIfThere(path + "-journal");
+        if (journal.Length > 0 && !RollbackJournal.RestoresNothing(journal)) return "a journal without its database";
         return "";
     }
+
+    private static byte[] ReadIfThere(string path) => File.Exists(path) ? File.ReadAllBytes(path) : [];
 
     // SQLite would open a read-only file read-only and make its journals read-only too, which would then
     // refuse writes even after the file is made writable again.
@@ -230,11 +243,28 @@ internal sealed class PreferencesDatabase : IDisposable
     private static string FindDamage(SqliteConnection connection)
     {
         string integrity = Scalar(connection, "PRAGMA integrity_check") as string ?? "";
-        if (integrity != "ok") return "integrity check: " + integrity;
-        using var columns = connection.CreateCommand();
-        columns.CommandText = "SELECT group_concat(name, ',') FROM (SELECT name FROM pragma_table_info('preferences') ORDER BY cid)";
-        string found = columns.ExecuteScalar() as string ?? "";
-        return found.Length == 0 || found == "key,kind,value" ? "" : "not a preferences table (columns " + found + ")";
+        return integrity == "ok" ? "" : "integrity check: " + integrity;
+    }
+
+    // A file of a newer version may hold more than this one knows, or in another shape: writing to it, or
+    // taking its shape for damage, would lose that.
+    private static void RefuseNewerVersion(SqliteConnection connection, string path)
+    {
+        long version = (long)Scalar(connection, "PRAGMA user_version")!;
+        if (version > SCHEMA_VERSION)
+            throw new PreferencesStoreException(
+                $"The preferences file '{path}' was written by a newer version of the game (format {version}; this one knows format {SCHEMA_VERSION}), so it is left as it is. Start the newer version, or start with another data folder.");
+    }
+
+    // Writes need a table keyed by "key": a view, or a table without that key, of the right column names
+    // would refuse every write, and so every start.
+    private static string FindWrongShape(SqliteConnection connection)
+    {
+        string? type = Scalar(connection, "SELECT type FROM sqlite_master WHERE name = 'preferences' COLLATE NOCASE AND type IN ('table', 'view', 'index')") as string;
+        if (type == null) return "";
+        if (type != "table") return "'preferences' is a " + type + ", not a table";
+        string columns = Scalar(connection, "SELECT group_concat(name || ':' || pk, ',') FROM (SELECT name, pk FROM pragma_table_info('preferences') ORDER BY cid)") as string ?? "";
+        return columns == "key:1,kind:0,value:0" ? "" : "not a preferences table (columns " + columns + ")";
     }
 
     private static void Configure(SqliteConnection connection, string path)

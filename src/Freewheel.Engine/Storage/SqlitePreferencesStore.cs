@@ -32,15 +32,17 @@ public sealed class SqlitePreferencesStore : IPreferencesStore, IDisposable
 
     /// <summary>
     /// Opens the store of a data folder, creating the folder and the file when absent. A file that is not a
-    /// database or fails its integrity check is moved aside as <c>prefs.db.damaged-&lt;UTC time&gt;</c> (with
-    /// its journals, never overwritten or deleted), an error is logged and a fresh store starts.
+    /// database, fails its integrity check or holds a <c>preferences</c> object of another shape is moved aside
+    /// as <c>prefs.db.damaged-&lt;UTC time&gt;</c> (with its journals, never overwritten or deleted), an error
+    /// is logged and a fresh store starts. A write-ahead log whose recovery would drop committed values is
+    /// copied aside the same way, with an error, before the store goes on with what recovery keeps.
     /// </summary>
     /// <param name="dataDirectory">The data folder.</param>
     /// <param name="clock">Stamps the name of a damaged file moved aside.</param>
     /// <exception cref="PreferencesStoreException">
     /// The folder is not writable, another game holds it, a folder, a link or a device stands where the file,
-    /// a journal or the lock should be, or the file cannot be opened; the message is meant for the player, and
-    /// nothing stored has been changed.
+    /// a journal or the lock should be, the file was written by a newer version of the game, or it cannot be
+    /// opened; the message is meant for the player, and nothing stored has been changed.
     /// </exception>
     public static SqlitePreferencesStore Open(string dataDirectory, IClock clock)
     {
@@ -52,6 +54,7 @@ public sealed class SqlitePreferencesStore : IPreferencesStore, IDisposable
         var folderLock = DataFolderLock.Acquire(path + LOCK_SUFFIX);
         try
         {
+            KeepDroppedCommitsAside(path, clock);
             var cache = new MemoryPreferencesStore();
             var database = PreferencesDatabase.TryOpen(path, cache, out string damage);
             if (database == null)
@@ -143,6 +146,26 @@ public sealed class SqlitePreferencesStore : IPreferencesStore, IDisposable
         };
         if (what != null)
             throw new PreferencesStoreException($"'{file}' is {what}, where the game keeps a plain file of its own; nothing was changed. Move it away or start with another data folder.");
+    }
+
+    // Recovery of the log would silently drop every commit after a bad frame: the file and its log are
+    // copied aside as found first, and the store goes on with what recovery keeps.
+    private static void KeepDroppedCommitsAside(string path, IClock clock)
+    {
+        string logPath = path + "-wal";
+        if (!File.Exists(logPath) || new FileInfo(path) is not { Exists: true, Length: > 0 }) return;
+        var log = WriteAheadLog.Read(File.ReadAllBytes(logPath));
+        if (log.DroppedCommits == 0) return;
+        string copy;
+        try
+        {
+            copy = DamagedFileQuarantine.CopyWithLogAside(path, clock.UtcNow);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new PreferencesStoreException($"The write-ahead log of '{path}' is damaged and could not be copied aside, so the file is left as it is: {e.Message}", e);
+        }
+        Log.Error($"The write-ahead log of '{path}' fails its check, and {log.DroppedCommits} committed changes after the bad part cannot be recovered; the file and its log were kept as '{copy}' and '{copy}-wal', and the store goes on with what comes before.");
     }
 
     private static PreferencesDatabase ReplaceDamaged(string path, string damage, IClock clock, MemoryPreferencesStore cache)
