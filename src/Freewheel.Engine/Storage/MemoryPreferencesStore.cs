@@ -35,6 +35,14 @@ public sealed class MemoryPreferencesStore : IPreferencesStore
 
     internal void Put(in PreferenceEntry entry) => _entries[entry.Key] = entry;
 
+    /// <summary>Every entry held, in no particular order.</summary>
+    internal PreferenceEntry[] ToArray()
+    {
+        var entries = new PreferenceEntry[_entries.Count];
+        _entries.Values.CopyTo(entries, 0);
+        return entries;
+    }
+
     private bool TryGet(string key, PreferenceKind kind, out PreferenceEntry entry) =>
         _entries.TryGetValue(key, out entry) && entry.Kind == kind;
 }

@@ -155,6 +155,21 @@ internal sealed class PreferencesDatabase : IDisposable
         }
     }
 
+    /// <summary>Closes without folding the log into the file, so that no journal is touched by name.</summary>
+    /// <exception cref="PreferencesStoreException">The connection cannot be told so; it stays open.</exception>
+    public void CloseKeepingJournals()
+    {
+        try
+        {
+            SetCheckpointOnClose(_connection, false);
+        }
+        catch (SqliteException e)
+        {
+            throw new PreferencesStoreException($"Cannot close '{_path}' safely: {e.Message}", e);
+        }
+        Dispose();
+    }
+
     public void Dispose()
     {
         _upsert.Dispose();

@@ -15,16 +15,19 @@ public sealed class SqlitePreferencesStore : IPreferencesStore, IDisposable
     private const string LOCK_SUFFIX = ".lock";
 
     private readonly MemoryPreferencesStore _cache;
-    private readonly PreferencesDatabase _database;
-    private readonly DataFolderLock _folderLock;
+    private readonly IClock _clock;
+    // Null only after the file was removed and could not be made again.
+    private PreferencesDatabase? _database;
+    private DataFolderLock _folderLock;
     private bool _disposed;
 
-    private SqlitePreferencesStore(string path, MemoryPreferencesStore cache, PreferencesDatabase database, DataFolderLock folderLock)
+    private SqlitePreferencesStore(string path, MemoryPreferencesStore cache, PreferencesDatabase database, DataFolderLock folderLock, IClock clock)
     {
         FilePath = path;
         _cache = cache;
         _database = database;
         _folderLock = folderLock;
+        _clock = clock;
     }
 
     /// <summary>Absolute path of the preferences file.</summary>
@@ -63,7 +66,7 @@ public sealed class SqlitePreferencesStore : IPreferencesStore, IDisposable
                 cache = new MemoryPreferencesStore();
                 database = ReplaceDamaged(path, damage, clock, cache);
             }
-            return new SqlitePreferencesStore(path, cache, database, folderLock);
+            return new SqlitePreferencesStore(path, cache, database, folderLock, clock);
         }
         catch
         {
@@ -90,8 +93,9 @@ public sealed class SqlitePreferencesStore : IPreferencesStore, IDisposable
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
         PreferenceEntry.ThrowIfAnyWithoutKey(entries);
+        RecreateIfRemoved();
         // The disk first: the cache never shows a value that is not stored.
-        _database.Write(entries);
+        _database!.Write(entries);
         _cache.Write(entries);
     }
 
@@ -99,7 +103,8 @@ public sealed class SqlitePreferencesStore : IPreferencesStore, IDisposable
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
         ArgumentNullException.ThrowIfNull(key);
-        _database.Delete(key);
+        RecreateIfRemoved();
+        _database!.Delete(key);
         _cache.DeleteKey(key);
     }
 
@@ -108,8 +113,64 @@ public sealed class SqlitePreferencesStore : IPreferencesStore, IDisposable
     {
         if (_disposed) return;
         _disposed = true;
-        _database.Dispose();
+        _database?.Dispose();
         _folderLock.Dispose();
+    }
+
+    // A removed file (or its whole folder) stays open and takes writes that no one will ever read: it is
+    // made again, with every value the game holds, before the write goes on; or the write fails, loudly.
+    private void RecreateIfRemoved()
+    {
+        if (_database != null && File.Exists(FilePath)) return;
+        try
+        {
+            CreateFolder(Path.GetDirectoryName(FilePath)!);
+            RefuseWhatIsNotAPlainFile(FilePath);
+            // Our lock went with a removed folder; a lock file still there is the one this store holds.
+            if (!File.Exists(FilePath + LOCK_SUFFIX))
+            {
+                var folderLock = DataFolderLock.Acquire(FilePath + LOCK_SUFFIX);
+                _folderLock.Dispose();
+                _folderLock = folderLock;
+            }
+            // Closed before a new file takes the name, keeping its journals: closing would delete journals by
+            // name, and a connection still open would share its log index with the new file.
+            _database?.CloseKeepingJournals();
+            _database = null;
+            // Journals the removed file left would be taken for the new file's; the game holds all they hold.
+            string? journalsKept = HasJournals(FilePath) ? MoveAside(FilePath, "its journals were left behind") : null;
+            var database = PreferencesDatabase.TryOpen(FilePath, new MemoryPreferencesStore(), out string damage)
+                           ?? throw new PreferencesStoreException($"A fresh preferences file could not be made: {damage}");
+            database.Write(_cache.ToArray());
+            _database = database;
+            Log.Error($"The preferences file '{FilePath}' was removed while the game ran; it was made again with every value the game holds"
+                      + (journalsKept == null ? "." : $" (the journals it left were kept as '{journalsKept}')."));
+        }
+        catch (PreferencesStoreException e)
+        {
+            throw new PreferencesStoreException($"The preferences file '{FilePath}' was removed while the game ran and cannot be made again, so saves are being lost: {e.Message}", e);
+        }
+    }
+
+    private static bool HasJournals(string path)
+    {
+        foreach (string suffix in DamagedFileQuarantine.Companions)
+        {
+            if (File.Exists(path + suffix)) return true;
+        }
+        return false;
+    }
+
+    private string MoveAside(string path, string why)
+    {
+        try
+        {
+            return DamagedFileQuarantine.MoveAside(path, _clock.UtcNow);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new PreferencesStoreException($"'{path}': {why} and could not be moved aside: {e.Message}", e);
+        }
     }
 
     private static void CreateFolder(string folder)
