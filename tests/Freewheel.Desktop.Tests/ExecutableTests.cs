@@ -174,6 +174,26 @@ public sealed class ExecutableTests : IDisposable
         else Assert.Contains(run.StderrLines, l => l.Contains("A log sink failed"));
     }
 
+    [Theory]
+    [InlineData(">/dev/full")]
+    [InlineData(">&-")]
+    public void Help_to_a_full_or_closed_output_exits_with_one_line(string redirect)
+    {
+        var run = RunRedirected(redirect, ["--help"]);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.StartsWith("freewheel: Cannot print to the output", Assert.Single(run.StderrLines));
+    }
+
+    [Fact]
+    public void A_value_with_a_newline_is_refused_on_one_line()
+    {
+        var run = GameProcess.Run(["--headless", "--frames", "1\n2", "--data-dir", Path.Combine(_root, "never-made")]);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Equal("freewheel: --frames '1\\n2' is not a whole number of at least 1.", Assert.Single(run.StderrLines));
+    }
+
     /// <summary>The game with its standard streams redirected by the shell, as a player's script might.</summary>
     private static GameProcess.Result RunRedirected(string redirect, IEnumerable<string> args) =>
         GameProcess.Run(args, wrapper: "/bin/sh", wrapperArgs: ["-c", "exec \"$0\" \"$@\" " + redirect]);

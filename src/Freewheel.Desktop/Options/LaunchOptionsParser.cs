@@ -28,15 +28,11 @@ internal static class LaunchOptionsParser
             dataDir, window, fullscreen, mobile, headless, frames, screenshot, report,
         };
 
-        var result = root.Parse(args);
+        // No response files: an argument starting with '@' is a value like any other, so no argument can
+        // make the game read a file, a device or a pipe.
+        var result = root.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
         if (result.Errors.Count > 0) return ParseOutcome.Fail(result.Errors[0].Message);
-        if (result.Action != null)
-        {
-            // Help or version: print and stop.
-            var config = new InvocationConfiguration();
-            if (helpOutput != null) config.Output = helpOutput;
-            return ParseOutcome.Exit(result.Invoke(config));
-        }
+        if (result.Action != null) return PrintHelpOrVersion(result, helpOutput);
 
         try
         {
@@ -59,6 +55,21 @@ internal static class LaunchOptionsParser
         catch (OptionException e)
         {
             return ParseOutcome.Fail(e.Message);
+        }
+    }
+
+    private static ParseOutcome PrintHelpOrVersion(ParseResult result, TextWriter? output)
+    {
+        var config = new InvocationConfiguration { EnableDefaultExceptionHandler = false };
+        if (output != null) config.Output = output;
+        try
+        {
+            return ParseOutcome.Exit(result.Invoke(config));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A closed output shows as "access denied": say what happened instead.
+            return ParseOutcome.Fail("Cannot print to the output, which is closed or full: " + (e.InnerException ?? e).Message);
         }
     }
 
@@ -120,7 +131,8 @@ internal static class LaunchOptionsParser
                 throw new OptionException($"{option} '{given}' is a device or another special file, not a regular file.");
         }
         string? folder = Path.GetDirectoryName(path);
-        if (folder == null || !Directory.Exists(folder)) throw new OptionException($"{option} '{given}': the folder '{folder}' does not exist.");
+        if (folder == null || !Directory.Exists(folder))
+            throw new OptionException($"{option} '{given}': the folder '{folder}' {(File.Exists(folder) ? "is a file" : "does not exist")}.");
         if (RealPath.IsInside(path, dataDirectory))
             throw new OptionException($"{option} '{given}' is inside the data folder '{dataDirectory}'; write it somewhere else.");
         return path;

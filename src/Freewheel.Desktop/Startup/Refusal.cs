@@ -10,7 +10,7 @@ internal static class Refusal
     {
         try
         {
-            Console.Error.WriteLine("freewheel: " + reason);
+            Console.Error.WriteLine("freewheel: " + OneLine.Of(reason));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
