@@ -21,12 +21,16 @@ internal static class GameLauncher
 
     public static int Run(LaunchOptions options, Func<string, string?> environment)
     {
+        DataFolderLock folderLock;
         try
         {
             if (!options.Headless) DisplayCheck.RequireDisplay(environment);
             DataDirectory.Prepare(options.DataDirectory);
+            // Before the log is rotated and before the window: a second game on the same data folder is
+            // refused at once and leaves the first one's files alone.
+            folderLock = DataFolderLock.Acquire(options.DataDirectory);
         }
-        catch (LaunchException e)
+        catch (Exception e) when (e is LaunchException or PreferencesStoreException)
         {
             return Refusal.Print(e.Message);
         }
@@ -38,7 +42,7 @@ internal static class GameLauncher
         if (logFile != null) Log.AddSink(logFile);
         try
         {
-            return RunGame(options, clock, logFile);
+            return RunGame(options, folderLock, clock, logFile);
         }
         finally
         {
@@ -47,13 +51,13 @@ internal static class GameLauncher
         }
     }
 
-    private static int RunGame(LaunchOptions options, SystemClock clock, FileSink? logFile)
+    private static int RunGame(LaunchOptions options, DataFolderLock folderLock, SystemClock clock, FileSink? logFile)
     {
         SqlitePreferencesStore store;
         try
         {
-            // Before the window: a second game on the same data folder is refused at once.
-            store = SqlitePreferencesStore.Open(options.DataDirectory, clock);
+            // The store takes the lock and releases it when disposed.
+            store = SqlitePreferencesStore.Open(folderLock, clock);
         }
         catch (PreferencesStoreException e)
         {

@@ -7,12 +7,11 @@ namespace Freewheel.Engine.Storage;
 /// The game's preferences: an SQLite file (<c>prefs.db</c>) in the data folder, write-ahead logged, each
 /// write committed to the disk before the call returns. Every value is loaded when the store opens and reads
 /// come from memory only. While open, the store holds an exclusive lock on the data folder: a second game
-/// on the same folder is refused at <see cref="Open"/>. Not thread-safe: use it from the main thread.
+/// on the same folder is refused at <see cref="Open(string, IClock)"/>. Not thread-safe: use it from the main thread.
 /// </summary>
 public sealed class SqlitePreferencesStore : IPreferencesStore, IDisposable
 {
     public const string FILE_NAME = "prefs.db";
-    private const string LOCK_SUFFIX = ".lock";
 
     private readonly MemoryPreferencesStore _cache;
     private readonly IClock _clock;
@@ -47,16 +46,22 @@ public sealed class SqlitePreferencesStore : IPreferencesStore, IDisposable
     /// a journal or the lock should be, the file was written by a newer version of the game, or it cannot be
     /// opened; the message is meant for the player, and nothing stored has been changed.
     /// </exception>
-    public static SqlitePreferencesStore Open(string dataDirectory, IClock clock)
-    {
-        string folder = Path.GetFullPath(dataDirectory);
-        CreateFolder(folder);
-        string path = Path.Combine(folder, FILE_NAME);
-        RefuseWhatIsNotAPlainFile(path);
+    public static SqlitePreferencesStore Open(string dataDirectory, IClock clock) => Open(DataFolderLock.Acquire(dataDirectory), clock);
 
-        var folderLock = DataFolderLock.Acquire(path + LOCK_SUFFIX);
+    /// <summary>
+    /// Opens the store of a folder already locked, as <see cref="Open(string, IClock)"/> does. The store takes
+    /// the lock: it is released when the store is disposed, or at once when opening fails.
+    /// </summary>
+    /// <param name="folderLock">The lock on the data folder.</param>
+    /// <param name="clock">Stamps the name of a damaged file moved aside.</param>
+    /// <exception cref="PreferencesStoreException">As for <see cref="Open(string, IClock)"/>.</exception>
+    public static SqlitePreferencesStore Open(DataFolderLock folderLock, IClock clock)
+    {
+        ArgumentNullException.ThrowIfNull(folderLock);
+        string path = Path.Combine(folderLock.DataDirectory, FILE_NAME);
         try
         {
+            RefuseWhatIsNotAPlainFile(path);
             KeepDroppedCommitsAside(path, clock);
             var cache = new MemoryPreferencesStore();
             var database = PreferencesDatabase.TryOpen(path, cache, out string damage);
@@ -124,15 +129,15 @@ public sealed class SqlitePreferencesStore : IPreferencesStore, IDisposable
         if (_database != null && File.Exists(FilePath)) return;
         try
         {
-            CreateFolder(Path.GetDirectoryName(FilePath)!);
-            RefuseWhatIsNotAPlainFile(FilePath);
             // Our lock went with a removed folder; a lock file still there is the one this store holds.
-            if (!File.Exists(FilePath + LOCK_SUFFIX))
+            string folder = Path.GetDirectoryName(FilePath)!;
+            if (!File.Exists(Path.Combine(folder, DataFolderLock.FILE_NAME)))
             {
-                var folderLock = DataFolderLock.Acquire(FilePath + LOCK_SUFFIX);
+                var folderLock = DataFolderLock.Acquire(folder);
                 _folderLock.Dispose();
                 _folderLock = folderLock;
             }
+            RefuseWhatIsNotAPlainFile(FilePath);
             // Closed before a new file takes the name, keeping its journals: closing would delete journals by
             // name, and a connection still open would share its log index with the new file.
             _database?.CloseKeepingJournals();
@@ -173,40 +178,12 @@ public sealed class SqlitePreferencesStore : IPreferencesStore, IDisposable
         }
     }
 
-    private static void CreateFolder(string folder)
-    {
-        try
-        {
-            Directory.CreateDirectory(folder);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new PreferencesStoreException($"Cannot create the data folder '{folder}': {e.Message}", e);
-        }
-    }
-
-    // Opening would follow a link, or make the file at its target; a folder or a device cannot be the
-    // store. Such an entry was put there by someone, so it is left for them rather than moved.
     private static void RefuseWhatIsNotAPlainFile(string path)
     {
         if (FileKinds.Of(path) == FileKind.Directory)
             throw new PreferencesStoreException($"'{path}' is a folder, not a preferences file. Move it away or start with another data folder.");
-        RefuseUnlessPlain(path);
-        foreach (string suffix in DamagedFileQuarantine.Companions) RefuseUnlessPlain(path + suffix);
-        RefuseUnlessPlain(path + LOCK_SUFFIX);
-    }
-
-    private static void RefuseUnlessPlain(string file)
-    {
-        string? what = FileKinds.Of(file) switch
-        {
-            FileKind.Directory => "a folder",
-            FileKind.SymbolicLink => "a symbolic link",
-            FileKind.Special => "a device or another special file",
-            _ => null,
-        };
-        if (what != null)
-            throw new PreferencesStoreException($"'{file}' is {what}, where the game keeps a plain file of its own; nothing was changed. Move it away or start with another data folder.");
+        PlainFile.Require(path);
+        foreach (string suffix in DamagedFileQuarantine.Companions) PlainFile.Require(path + suffix);
     }
 
     // Recovery of the log would silently drop every commit after a bad frame: the file and its log are
