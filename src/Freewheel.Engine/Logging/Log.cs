@@ -1,17 +1,5 @@
 namespace Freewheel.Engine.Logging;
 
-/// <summary>Where log lines go. Implementations must be thread-safe: lines can arrive from worker threads.</summary>
-public interface ILogSink
-{
-    void Write(LogLevel level, string message);
-}
-
-public enum LogLevel
-{
-    Information,
-    Error,
-}
-
 /// <summary>
 /// Two-level plain-text log. Lines go to every attached sink; with none attached they go to stderr without
 /// a time stamp (the sinks of a host stamp them).
@@ -29,8 +17,10 @@ public static class Log
     /// <summary>Errors logged since start (or the last <see cref="ResetErrorCount"/>); the run report reads it.</summary>
     public static int ErrorCount => Volatile.Read(ref _errorCount);
 
+    /// <summary>Logs a line of what happened.</summary>
     public static void Info(string message) => Write(LogLevel.Information, message);
 
+    /// <summary>Logs a line of something that went wrong, and counts it in <see cref="ErrorCount"/>.</summary>
     public static void Error(string message)
     {
         Interlocked.Increment(ref _errorCount);
@@ -49,6 +39,7 @@ public static class Log
         lock (Gate) _sinks = Array.FindAll(_sinks, s => !ReferenceEquals(s, sink));
     }
 
+    /// <summary>Starts <see cref="ErrorCount"/> again from zero.</summary>
     public static void ResetErrorCount() => Interlocked.Exchange(ref _errorCount, 0);
 
     private static void Write(LogLevel level, string message)

@@ -11,6 +11,7 @@ namespace Freewheel.Engine.Storage;
 /// </summary>
 public sealed class SqlitePreferencesStore : IPreferencesStore, IDisposable
 {
+    /// <summary>The preferences file's name in the data folder.</summary>
     public const string FILE_NAME = "prefs.db";
 
     private readonly MemoryPreferencesStore _cache;
@@ -80,20 +81,28 @@ public sealed class SqlitePreferencesStore : IPreferencesStore, IDisposable
         }
     }
 
+    /// <inheritdoc/>
     public int GetInt(string key, int defaultValue = 0) => _cache.GetInt(key, defaultValue);
 
+    /// <inheritdoc/>
     public float GetFloat(string key, float defaultValue = 0f) => _cache.GetFloat(key, defaultValue);
 
+    /// <inheritdoc/>
     public string GetString(string key, string defaultValue = "") => _cache.GetString(key, defaultValue);
 
+    /// <inheritdoc/>
     public bool HasKey(string key) => _cache.HasKey(key);
 
+    /// <inheritdoc/>
     public void SetInt(string key, int value) => Write([PreferenceEntry.Int(key, value)]);
 
+    /// <inheritdoc/>
     public void SetFloat(string key, float value) => Write([PreferenceEntry.Float(key, value)]);
 
+    /// <inheritdoc/>
     public void SetString(string key, string value) => Write([PreferenceEntry.String(key, value)]);
 
+    /// <inheritdoc/>
     public void Write(ReadOnlySpan<PreferenceEntry> entries)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
@@ -104,6 +113,7 @@ public sealed class SqlitePreferencesStore : IPreferencesStore, IDisposable
         _cache.Write(entries);
     }
 
+    /// <inheritdoc/>
     public void DeleteKey(string key)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
