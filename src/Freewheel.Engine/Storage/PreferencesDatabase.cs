@@ -130,7 +130,7 @@ internal sealed class PreferencesDatabase : IDisposable
                 key = entry.Key;
                 Upsert(entry);
             }
-            SqliteException.ThrowExceptionForRC(raw.sqlite3_exec(_connection.Handle, "COMMIT"), _connection.Handle);
+            Commit();
         }
         catch (SqliteException e)
         {
@@ -146,7 +146,7 @@ internal sealed class PreferencesDatabase : IDisposable
         {
             BeginWrite();
             _delete.ExecuteNonQuery();
-            SqliteException.ThrowExceptionForRC(raw.sqlite3_exec(_connection.Handle, "COMMIT"), _connection.Handle);
+            Commit();
         }
         catch (SqliteException e)
         {
@@ -190,6 +190,8 @@ internal sealed class PreferencesDatabase : IDisposable
         }
         SqliteException.ThrowExceptionForRC(rc, _connection.Handle);
     }
+
+    private void Commit() => SqliteException.ThrowExceptionForRC(raw.sqlite3_exec(_connection.Handle, "COMMIT"), _connection.Handle);
 
     private void RollBackIfOpen()
     {

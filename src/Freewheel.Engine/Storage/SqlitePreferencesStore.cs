@@ -153,10 +153,18 @@ public sealed class SqlitePreferencesStore : IPreferencesStore, IDisposable
             _database?.CloseKeepingJournals();
             _database = null;
             // Journals the removed file left would be taken for the new file's; the game holds all they hold.
-            string? journalsKept = HasJournals(FilePath) ? MoveAside(FilePath, "its journals were left behind") : null;
+            string? journalsKept = HasJournals(FilePath) ? MoveAside(FilePath, _clock, "its journals were left behind") : null;
             var database = PreferencesDatabase.TryOpen(FilePath, new MemoryPreferencesStore(), out string damage)
                            ?? throw new PreferencesStoreException($"A fresh preferences file could not be made: {damage}");
-            database.Write(_cache.ToArray());
+            try
+            {
+                database.Write(_cache.ToArray());
+            }
+            catch
+            {
+                database.Dispose();
+                throw;
+            }
             _database = database;
             Log.Error($"The preferences file '{FilePath}' was removed while the game ran; it was made again with every value the game holds"
                       + (journalsKept == null ? "." : $" (the journals it left were kept as '{journalsKept}')."));
@@ -176,15 +184,15 @@ public sealed class SqlitePreferencesStore : IPreferencesStore, IDisposable
         return false;
     }
 
-    private string MoveAside(string path, string why)
+    private static string MoveAside(string path, IClock clock, string why)
     {
         try
         {
-            return DamagedFileQuarantine.MoveAside(path, _clock.UtcNow);
+            return DamagedFileQuarantine.MoveAside(path, clock.UtcNow);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new PreferencesStoreException($"'{path}': {why} and could not be moved aside: {e.Message}", e);
+            throw new PreferencesStoreException($"The preferences file '{path}': {why}, and it could not be moved aside: {e.Message}", e);
         }
     }
 
@@ -218,15 +226,7 @@ public sealed class SqlitePreferencesStore : IPreferencesStore, IDisposable
 
     private static PreferencesDatabase ReplaceDamaged(string path, string damage, IClock clock, MemoryPreferencesStore cache)
     {
-        string movedTo;
-        try
-        {
-            movedTo = DamagedFileQuarantine.MoveAside(path, clock.UtcNow);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new PreferencesStoreException($"The preferences file '{path}' is damaged ({damage}) and could not be moved aside: {e.Message}", e);
-        }
+        string movedTo = MoveAside(path, clock, $"it is damaged ({damage})");
         Log.Error($"The preferences file '{path}' was damaged ({damage}); it was kept as '{movedTo}' and a fresh store was started.");
         return PreferencesDatabase.TryOpen(path, cache, out string again)
             ?? throw new PreferencesStoreException($"A fresh preferences file '{path}' could not be made: {again}");

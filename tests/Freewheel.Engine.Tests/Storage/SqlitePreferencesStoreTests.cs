@@ -100,13 +100,8 @@ public sealed class SqlitePreferencesStoreTests : IDisposable
     {
         using var store = _folder.Open();
         store.SetInt("a", 1);
-        using (var other = new SqliteConnection($"Data Source={_folder.StoreFile};Pooling=False"))
+        using (_folder.HoldWriteLock())
         {
-            other.Open();
-            using var hold = other.CreateCommand();
-            hold.CommandText = "BEGIN IMMEDIATE";
-            hold.ExecuteNonQuery();
-
             for (int attempt = 0; attempt < 2; attempt++)
             {
                 var error = Assert.Throws<PreferencesStoreException>(() => store.Write([PreferenceEntry.Int("a", 2), PreferenceEntry.Int("b", 2)]));

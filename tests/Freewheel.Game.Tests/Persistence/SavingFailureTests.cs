@@ -2,7 +2,6 @@ using CodeBase.Frame;
 using CodeBase.Persistence;
 using Freewheel.Engine.Core;
 using Freewheel.Engine.Storage;
-using Microsoft.Data.Sqlite;
 
 namespace Freewheel.Game.Tests.Persistence;
 
@@ -34,7 +33,7 @@ public sealed class SavingFailureTests : IDisposable
         using var log = new LogCapture();
         var saver = new SceneObject(game.Runtime, "Saver").AddComponent<SavesEveryFrame>();
 
-        using (HoldWriteLock())
+        using (_folder.HoldWriteLock())
         {
             game.Frames(30);
             Assert.Equal(30, saver.Frame);
@@ -50,15 +49,5 @@ public sealed class SavingFailureTests : IDisposable
         // One line for thirty refused saves, and none from a hook that threw.
         Assert.Contains("another program holds a lock", Assert.Single(log.Errors));
         Assert.Single(told);
-    }
-
-    private SqliteConnection HoldWriteLock()
-    {
-        var other = new SqliteConnection($"Data Source={_folder.StoreFile};Pooling=False");
-        other.Open();
-        using var hold = other.CreateCommand();
-        hold.CommandText = "BEGIN IMMEDIATE";
-        hold.ExecuteNonQuery();
-        return other;
     }
 }
