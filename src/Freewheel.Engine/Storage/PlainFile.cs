@@ -1,6 +1,6 @@
 namespace Freewheel.Engine.Storage;
 
-/// <summary>Refuses a path where the store keeps a file of its own but something else stands.</summary>
+/// <summary>The files the store keeps of its own: refused when something else stands there, read whole.</summary>
 internal static class PlainFile
 {
     /// <summary>
@@ -19,5 +19,19 @@ internal static class PlainFile
         };
         if (what != null)
             throw new PreferencesStoreException($"'{file}' is {what}, where the game keeps a plain file of its own; nothing was changed. Move it away or start with another data folder.");
+    }
+
+    /// <summary>The file's bytes; none when it is not there.</summary>
+    /// <exception cref="PreferencesStoreException">The file is there but cannot be read.</exception>
+    public static byte[] ReadIfThere(string file)
+    {
+        try
+        {
+            return File.Exists(file) ? File.ReadAllBytes(file) : [];
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new PreferencesStoreException($"Cannot read '{file}': {e.Message}", e);
+        }
     }
 }

@@ -223,15 +223,13 @@ internal sealed class PreferencesDatabase : IDisposable
     {
         bool databaseEmpty = !File.Exists(path) || new FileInfo(path).Length == 0;
         if (!databaseEmpty) return "";
-        byte[] log = ReadIfThere(path + "-wal");
+        byte[] log = PlainFile.ReadIfThere(path + "-wal");
         if (log.Length > 0 && WriteAheadLog.Read(log) is not { HeaderValid: true, KeptCommits: 0, DroppedCommits: 0 })
             return "a journal without its database";
-        byte[] journal = ReadIfThere(path + "-journal");
+        byte[] journal = PlainFile.ReadIfThere(path + "-journal");
         if (journal.Length > 0 && !RollbackJournal.RestoresNothing(journal)) return "a journal without its database";
         return "";
     }
-
-    private static byte[] ReadIfThere(string path) => File.Exists(path) ? File.ReadAllBytes(path) : [];
 
     // SQLite would open a read-only file read-only and make its journals read-only too, which would then
     // refuse writes even after the file is made writable again.

@@ -208,9 +208,8 @@ public sealed class SqlitePreferencesStore : IPreferencesStore, IDisposable
     // copied aside as found first, and the store goes on with what recovery keeps.
     private static void KeepDroppedCommitsAside(string path, IClock clock)
     {
-        string logPath = path + "-wal";
-        if (!File.Exists(logPath) || new FileInfo(path) is not { Exists: true, Length: > 0 }) return;
-        var log = WriteAheadLog.Read(File.ReadAllBytes(logPath));
+        if (new FileInfo(path) is not { Exists: true, Length: > 0 }) return;
+        var log = WriteAheadLog.Read(PlainFile.ReadIfThere(path + "-wal"));
         if (log.DroppedCommits == 0) return;
         string copy;
         try
