@@ -8,11 +8,7 @@ internal static class Program
     private static int Main(string[] args)
     {
         var outcome = LaunchOptionsParser.Parse(args, Environment.GetEnvironmentVariable);
-        if (outcome.Error != null)
-        {
-            Console.Error.WriteLine("freewheel: " + outcome.Error);
-            return outcome.ExitCode;
-        }
+        if (outcome.Error != null) return Refusal.Print(outcome.Error);
         if (outcome.Options == null) return outcome.ExitCode;
         return GameLauncher.Run(outcome.Options, Environment.GetEnvironmentVariable);
     }

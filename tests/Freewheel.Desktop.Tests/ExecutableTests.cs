@@ -31,7 +31,10 @@ public sealed class ExecutableTests : IDisposable
         Assert.True(report.GcBytesPerFrame >= 0);
         Assert.True(report.FrameTimeMs.P50 > 0);
         Assert.True(report.FrameTimeMs.P50 <= report.FrameTimeMs.P95 && report.FrameTimeMs.P95 <= report.FrameTimeMs.P99);
-        Assert.Contains("info: Freewheel starting (headless", File.ReadAllText(Path.Combine(data, GameLauncher.LogFileName)));
+        var logLines = File.ReadAllLines(Path.Combine(data, GameLauncher.LogFileName));
+        Assert.Contains(logLines, l => l.Contains("info: Freewheel starting (headless"));
+        // Every line, in the file and on stderr, begins with the UTC time it was logged.
+        Assert.All(logLines.Concat(run.StderrLines), l => Assert.Matches(@"^\d{4}-\d\d-\d\dT\d\d:\d\d:\d\d\.\d{3}Z (info|error): ", l));
         Assert.False(File.Exists(reportPath + ".tmp"));
     }
 
@@ -47,7 +50,7 @@ public sealed class ExecutableTests : IDisposable
 
         Assert.True(run.ExitCode == 0, run.Stderr);
         Assert.Equal(GameLauncher.LogRotationBytes + 1, new FileInfo(log + ".1").Length);
-        Assert.StartsWith("info: Freewheel starting", File.ReadAllText(log));
+        Assert.Contains("info: Freewheel starting", File.ReadLines(log).First());
     }
 
     [Fact]
@@ -79,6 +82,20 @@ public sealed class ExecutableTests : IDisposable
         Assert.Single(run.StderrLines);
         Assert.Contains(expected, run.Stderr);
         Assert.False(Directory.Exists(data));
+    }
+
+    [Fact]
+    public void A_report_aimed_at_the_store_is_refused_and_the_store_keeps_its_values()
+    {
+        using var data = new TempDataFolder();
+        using (var store = data.Open()) store.SetInt("kept", 7);
+        var before = File.ReadAllBytes(data.StoreFile);
+
+        var run = GameProcess.Run(["--headless", "--frames", "5", "--data-dir", data.Path, "--report", data.StoreFile]);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains("is inside the data folder", Assert.Single(run.StderrLines));
+        Assert.Equal(before, File.ReadAllBytes(data.StoreFile));
     }
 
     [Theory]
@@ -114,14 +131,70 @@ public sealed class ExecutableTests : IDisposable
     }
 
     [Fact]
-    public void A_log_file_that_cannot_be_opened_exits_2()
+    public void A_log_file_that_cannot_be_opened_costs_its_lines_not_the_run()
     {
         string data = Path.Combine(_root, "data");
         Directory.CreateDirectory(Path.Combine(data, GameLauncher.LogFileName));
 
         var run = GameProcess.Run(["--headless", "--frames", "1", "--data-dir", data]);
 
-        Assert.Equal(2, run.ExitCode);
-        Assert.Contains("The log file", Assert.Single(run.StderrLines));
+        Assert.True(run.ExitCode == 0, run.Stderr);
+        Assert.Contains("The log file", Assert.Single(run.StderrLines, l => l.Contains("error:")));
     }
+
+    [Theory]
+    [InlineData("2>/dev/full", false)]
+    [InlineData("2>&-", false)]
+    [InlineData("2>/dev/full", true)]
+    [InlineData("2>&-", true)]
+    public void A_full_or_closed_stderr_costs_log_lines_not_the_run(string redirect, bool refused)
+    {
+        string data = Path.Combine(_root, "data");
+        if (refused) Directory.CreateDirectory(Path.Combine(data, "prefs.db"));
+
+        var run = RunRedirected(redirect, ["--headless", "--frames", "3", "--data-dir", data]);
+
+        Assert.Equal(refused ? 2 : 0, run.ExitCode);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_log_file_on_a_full_disk_costs_its_lines_not_the_run(bool refused)
+    {
+        string data = Path.Combine(_root, "data");
+        Directory.CreateDirectory(data);
+        File.CreateSymbolicLink(Path.Combine(data, GameLauncher.LogFileName), "/dev/full");
+        if (refused) Directory.CreateDirectory(Path.Combine(data, "prefs.db"));
+
+        var run = GameProcess.Run(["--headless", "--frames", "3", "--data-dir", data]);
+
+        Assert.True(run.ExitCode == (refused ? 2 : 0), run.Stderr);
+        if (refused) Assert.StartsWith("freewheel: ", Assert.Single(run.StderrLines, l => l.Contains("is a folder")));
+        else Assert.Contains(run.StderrLines, l => l.Contains("A log sink failed"));
+    }
+
+    [Theory]
+    [InlineData(">/dev/full")]
+    [InlineData(">&-")]
+    public void Help_to_a_full_or_closed_output_exits_with_one_line(string redirect)
+    {
+        var run = RunRedirected(redirect, ["--help"]);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.StartsWith("freewheel: Cannot print to the output", Assert.Single(run.StderrLines));
+    }
+
+    [Fact]
+    public void A_value_with_a_newline_is_refused_on_one_line()
+    {
+        var run = GameProcess.Run(["--headless", "--frames", "1\n2", "--data-dir", Path.Combine(_root, "never-made")]);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Equal("freewheel: --frames '1\\n2' is not a whole number of at least 1.", Assert.Single(run.StderrLines));
+    }
+
+    /// <summary>The game with its standard streams redirected by the shell, as a player's script might.</summary>
+    private static GameProcess.Result RunRedirected(string redirect, IEnumerable<string> args) =>
+        GameProcess.Run(args, wrapper: "/bin/sh", wrapperArgs: ["-c", "exec \"$0\" \"$@\" " + redirect]);
 }

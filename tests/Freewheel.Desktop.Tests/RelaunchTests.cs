@@ -47,4 +47,19 @@ public sealed class RelaunchTests : IDisposable
         Assert.Contains("Another instance of the game is already using the data folder", run.Stderr);
         Assert.Equal(4, first.GetInt(SaveLoadService.SAVE_ID));
     }
+
+    [Fact]
+    public void A_second_game_on_a_folder_whose_log_is_due_for_rotation_says_another_instance_and_leaves_the_log()
+    {
+        using var first = _data.Open();
+        string log = Path.Combine(_data.Path, GameLauncher.LogFileName);
+        File.WriteAllText(log, new string('x', (int)GameLauncher.LogRotationBytes + 1));
+
+        var run = Launch();
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains("Another instance of the game is already using the data folder", Assert.Single(run.StderrLines));
+        Assert.Equal(GameLauncher.LogRotationBytes + 1, new FileInfo(log).Length);
+        Assert.False(File.Exists(log + ".1"));
+    }
 }

@@ -1,5 +1,6 @@
 using Freewheel.Engine.Platform;
 using Freewheel.Engine.Storage;
+using Microsoft.Data.Sqlite;
 
 namespace Freewheel.Tests.Shared;
 
@@ -15,6 +16,17 @@ public sealed class TempDataFolder : IDisposable
     public string StoreFile => System.IO.Path.Combine(Path, SqlitePreferencesStore.FILE_NAME);
 
     public SqlitePreferencesStore Open() => SqlitePreferencesStore.Open(Path, Clock);
+
+    /// <summary>Another program's write transaction on the store file, holding its lock until disposed.</summary>
+    public SqliteConnection HoldWriteLock()
+    {
+        var other = new SqliteConnection($"Data Source={StoreFile};Pooling=False");
+        other.Open();
+        using var hold = other.CreateCommand();
+        hold.CommandText = "BEGIN IMMEDIATE";
+        hold.ExecuteNonQuery();
+        return other;
+    }
 
     /// <summary>Names of the files and folders in the data folder, sorted.</summary>
     public string[] Entries()

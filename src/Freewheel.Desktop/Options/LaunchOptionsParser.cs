@@ -1,10 +1,11 @@
 using System.CommandLine;
+using Freewheel.Engine.Storage;
 
 namespace Freewheel.Desktop.Options;
 
 /// <summary>
-/// Reads the command line and the environment into <see cref="LaunchOptions"/>. Touches nothing on disk:
-/// a bad command line must leave stored data as it was.
+/// Reads the command line and the environment into <see cref="LaunchOptions"/>. Looks at the disk but writes
+/// nothing: a bad command line must leave stored data as it was.
 /// </summary>
 internal static class LaunchOptionsParser
 {
@@ -27,29 +28,26 @@ internal static class LaunchOptionsParser
             dataDir, window, fullscreen, mobile, headless, frames, screenshot, report,
         };
 
-        var result = root.Parse(args);
+        // No response files: an argument starting with '@' is a value like any other, so no argument can
+        // make the game read a file, a device or a pipe.
+        var result = root.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
         if (result.Errors.Count > 0) return ParseOutcome.Fail(result.Errors[0].Message);
-        if (result.Action != null)
-        {
-            // Help or version: print and stop.
-            var config = new InvocationConfiguration();
-            if (helpOutput != null) config.Output = helpOutput;
-            return ParseOutcome.Exit(result.Invoke(config));
-        }
+        if (result.Action != null) return PrintHelpOrVersion(result, helpOutput);
 
         try
         {
             bool isHeadless = result.GetValue(headless);
+            string dataDirectory = ResolveDataDirectory(result.GetValue(dataDir), environment);
             var options = new LaunchOptions
             {
-                DataDirectory = ResolveDataDirectory(result.GetValue(dataDir), environment),
+                DataDirectory = dataDirectory,
                 Window = ParseWindow(result.GetValue(window)),
                 Fullscreen = result.GetValue(fullscreen),
                 Mobile = result.GetValue(mobile),
                 Headless = isHeadless,
                 Frames = ParseFrames(result.GetValue(frames)),
-                ScreenshotPath = ResolveOutputFile(result.GetValue(screenshot), "--screenshot"),
-                ReportPath = ResolveOutputFile(result.GetValue(report), "--report"),
+                ScreenshotPath = ResolveOutputFile(result.GetValue(screenshot), "--screenshot", dataDirectory),
+                ReportPath = ResolveOutputFile(result.GetValue(report), "--report", dataDirectory),
             };
             CheckCombination(options, result.GetResult(window) != null);
             return ParseOutcome.Run(options);
@@ -57,6 +55,21 @@ internal static class LaunchOptionsParser
         catch (OptionException e)
         {
             return ParseOutcome.Fail(e.Message);
+        }
+    }
+
+    private static ParseOutcome PrintHelpOrVersion(ParseResult result, TextWriter? output)
+    {
+        var config = new InvocationConfiguration { EnableDefaultExceptionHandler = false };
+        if (output != null) config.Output = output;
+        try
+        {
+            return ParseOutcome.Exit(result.Invoke(config));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A closed output shows as "access denied": say what happened instead.
+            return ParseOutcome.Fail("Cannot print to the output, which is closed or full: " + (e.InnerException ?? e).Message);
         }
     }
 
@@ -101,14 +114,27 @@ internal static class LaunchOptionsParser
         return n;
     }
 
-    private static string? ResolveOutputFile(string? given, string option)
+    // A report or screenshot replaces its file whole: only a plain file, or none, may stand there, and none
+    // inside the data folder, where it could replace the store.
+    private static string? ResolveOutputFile(string? given, string option, string dataDirectory)
     {
         if (given == null) return null;
         if (given.Trim().Length == 0) throw new OptionException(option + " must not be empty.");
         string path = FullPath(given, option);
-        if (Directory.Exists(path)) throw new OptionException($"{option} '{given}' is a folder, not a file.");
+        switch (FileKinds.Of(path))
+        {
+            case FileKind.Directory:
+                throw new OptionException($"{option} '{given}' is a folder, not a file.");
+            case FileKind.SymbolicLink:
+                throw new OptionException($"{option} '{given}' is a symbolic link; name the file itself.");
+            case FileKind.Special:
+                throw new OptionException($"{option} '{given}' is a device or another special file, not a regular file.");
+        }
         string? folder = Path.GetDirectoryName(path);
-        if (folder == null || !Directory.Exists(folder)) throw new OptionException($"{option} '{given}': the folder '{folder}' does not exist.");
+        if (folder == null || !Directory.Exists(folder))
+            throw new OptionException($"{option} '{given}': the folder '{folder}' {(File.Exists(folder) ? "is a file" : "does not exist")}.");
+        if (RealPath.IsInside(path, dataDirectory))
+            throw new OptionException($"{option} '{given}' is inside the data folder '{dataDirectory}'; write it somewhere else.");
         return path;
     }
 

@@ -16,7 +16,8 @@ internal sealed record ParseOutcome
 
     public static ParseOutcome Run(LaunchOptions options) => new() { Options = options };
 
-    public static ParseOutcome Fail(string error) => new() { Error = error, ExitCode = UsageExitCode };
+    /// <summary>A refusal; <paramref name="error"/> is kept to one line.</summary>
+    public static ParseOutcome Fail(string error) => new() { Error = OneLine.Of(error), ExitCode = UsageExitCode };
 
     public static ParseOutcome Exit(int exitCode) => new() { ExitCode = exitCode };
 }

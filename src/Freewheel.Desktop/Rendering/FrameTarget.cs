@@ -1,3 +1,4 @@
+using Freewheel.Desktop.Reporting;
 using Raylib_cs;
 
 namespace Freewheel.Desktop.Rendering;
@@ -60,9 +61,7 @@ internal sealed unsafe class FrameTarget : IDisposable
             if (png == null || size <= 0) throw new IOException("The frame could not be encoded as PNG.");
             try
             {
-                string temp = path + ".tmp";
-                File.WriteAllBytes(temp, new ReadOnlySpan<byte>(png, size));
-                File.Move(temp, path, overwrite: true);
+                OutputFile.Write(path, new ReadOnlySpan<byte>(png, size));
             }
             finally
             {

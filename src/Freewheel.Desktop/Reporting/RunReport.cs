@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
@@ -36,13 +37,8 @@ internal sealed class RunReport
     public static RunReport FromJson(string json) =>
         JsonSerializer.Deserialize<RunReport>(json, Json) ?? throw new JsonException("The report is empty.");
 
-    /// <summary>Writes the report next to its final name first, so a crash never leaves half a file.</summary>
-    public void WriteTo(string path)
-    {
-        string temp = path + ".tmp";
-        File.WriteAllText(temp, ToJson());
-        File.Move(temp, path, overwrite: true);
-    }
+    /// <summary>Writes the report whole or not at all (see <see cref="OutputFile"/>).</summary>
+    public void WriteTo(string path) => OutputFile.Write(path, Encoding.UTF8.GetBytes(ToJson()));
 
     public sealed class FrameTimePercentiles
     {

@@ -21,46 +21,47 @@ internal static class GameLauncher
 
     public static int Run(LaunchOptions options, Func<string, string?> environment)
     {
-        FileSink logFile;
+        DataFolderLock folderLock;
         try
         {
             if (!options.Headless) DisplayCheck.RequireDisplay(environment);
             DataDirectory.Prepare(options.DataDirectory);
-            logFile = OpenLogFile(options.DataDirectory);
+            // Before the log is rotated and before the window: a second game on the same data folder is
+            // refused at once and leaves the first one's files alone.
+            folderLock = DataFolderLock.Acquire(options.DataDirectory);
         }
-        catch (LaunchException e)
+        catch (Exception e) when (e is LaunchException or PreferencesStoreException)
         {
-            Console.Error.WriteLine("freewheel: " + e.Message);
-            return ParseOutcome.UsageExitCode;
+            return Refusal.Print(e.Message);
         }
 
-        using var _ = logFile;
-        Log.AddSink(StderrSink.Instance);
-        Log.AddSink(logFile);
+        var clock = new SystemClock();
+        var stderr = new StderrSink(clock);
+        Log.AddSink(stderr);
+        using var logFile = OpenLogFile(options.DataDirectory, clock);
+        if (logFile != null) Log.AddSink(logFile);
         try
         {
-            return RunGame(options, logFile);
+            return RunGame(options, folderLock, clock, logFile);
         }
         finally
         {
-            Log.RemoveSink(logFile);
-            Log.RemoveSink(StderrSink.Instance);
+            if (logFile != null) Log.RemoveSink(logFile);
+            Log.RemoveSink(stderr);
         }
     }
 
-    private static int RunGame(LaunchOptions options, FileSink logFile)
+    private static int RunGame(LaunchOptions options, DataFolderLock folderLock, SystemClock clock, FileSink? logFile)
     {
         SqlitePreferencesStore store;
         try
         {
-            // Before the window: a second game on the same data folder is refused at once.
-            store = SqlitePreferencesStore.Open(options.DataDirectory, new SystemClock());
+            // The store takes the lock and releases it when disposed.
+            store = SqlitePreferencesStore.Open(folderLock, clock);
         }
         catch (PreferencesStoreException e)
         {
-            Console.Error.WriteLine("freewheel: " + e.Message);
-            logFile.Write(LogLevel.Error, e.Message);
-            return ParseOutcome.UsageExitCode;
+            return Refuse(e.Message, logFile);
         }
 
         using var _ = store;
@@ -73,16 +74,14 @@ internal static class GameLauncher
         }
         catch (LaunchException e)
         {
-            // One line on stderr; the log file keeps it too.
-            Console.Error.WriteLine("freewheel: " + e.Message);
-            logFile.Write(LogLevel.Error, e.Message);
-            return ParseOutcome.UsageExitCode;
+            return Refuse(e.Message, logFile);
         }
 
         using (host)
         {
             Log.Info($"Freewheel starting ({(options.Headless ? "headless" : "window")}, data in {options.DataDirectory})");
-            var runtime = CreateRuntime(options, store);
+            // Saving must never stop a frame: a write the file refuses is logged and the game goes on.
+            var runtime = CreateRuntime(options, new FailSafePreferencesStore(store));
             using var audio = RaylibAudioOutput.Open(runtime, options.Headless);
             var recorder = new RunRecorder();
             int exitCode = 0;
@@ -104,18 +103,33 @@ internal static class GameLauncher
         }
     }
 
-    private static FileSink OpenLogFile(string dataDirectory)
+    // One line on stderr; the log file keeps it too, unless it cannot be written either.
+    private static int Refuse(string reason, FileSink? logFile)
+    {
+        try
+        {
+            logFile?.Write(LogLevel.Error, reason);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+        }
+        return Refusal.Print(reason);
+    }
+
+    /// <summary>The log file, rotated when grown past its limit; null (and said on stderr) when it cannot be written, which costs the file's lines, not the run.</summary>
+    private static FileSink? OpenLogFile(string dataDirectory, SystemClock clock)
     {
         string path = Path.Combine(dataDirectory, LogFileName);
         try
         {
             var existing = new FileInfo(path);
             if (existing.Exists && existing.Length > LogRotationBytes) File.Move(path, path + ".1", overwrite: true);
-            return new FileSink(path);
+            return new FileSink(path, clock);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new LaunchException($"The log file '{path}' cannot be written: {e.Message}");
+            Log.Error($"The log file '{path}' cannot be written ({e.Message}); this run logs to stderr only.");
+            return null;
         }
     }
 

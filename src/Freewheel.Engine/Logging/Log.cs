@@ -1,25 +1,15 @@
 namespace Freewheel.Engine.Logging;
 
-/// <summary>Where log lines go. Implementations must be thread-safe: lines can arrive from worker threads.</summary>
-public interface ILogSink
-{
-    void Write(LogLevel level, string message);
-}
-
-public enum LogLevel
-{
-    Information,
-    Error,
-}
-
 /// <summary>
-/// Two-level plain-text log. Lines go to every attached sink; with none attached they go to stderr.
+/// Two-level plain-text log. Lines go to every attached sink; with none attached they go to stderr without
+/// a time stamp (the sinks of a host stamp them).
 /// Every member is safe from any thread; a line reaches the sinks on the thread that logged it. A sink
 /// that fails (a full disk) loses that line, but the other sinks still get it and logging never throws.
 /// </summary>
 public static class Log
 {
     private static readonly object Gate = new();
+    private static readonly StderrSink Fallback = new();
     private static ILogSink[] _sinks = [];
     private static int _errorCount;
     private static int _sinkFailureReported;
@@ -30,8 +20,10 @@ public static class Log
     /// <summary>Errors logged since start (or the last <see cref="ResetErrorCount"/>); the run report reads it.</summary>
     public static int ErrorCount => Volatile.Read(ref _errorCount);
 
+    /// <summary>Logs a line of what happened.</summary>
     public static void Info(string message) => Write(LogLevel.Information, message);
 
+    /// <summary>Logs a line of something that went wrong, and counts it in <see cref="ErrorCount"/>.</summary>
     public static void Error(string message)
     {
         Interlocked.Increment(ref _errorCount);
@@ -61,7 +53,7 @@ public static class Log
         return new FlowCapture(before);
     }
 
-    /// <summary>Sets the error count back to zero.</summary>
+    /// <summary>Starts <see cref="ErrorCount"/> again from zero.</summary>
     public static void ResetErrorCount() => Interlocked.Exchange(ref _errorCount, 0);
 
     private static void Write(LogLevel level, string message)
@@ -71,7 +63,7 @@ public static class Log
         var sinks = Volatile.Read(ref _sinks);
         if (sinks.Length == 0)
         {
-            if (flow == null) StderrSink.Instance.Write(level, message);
+            if (flow == null) WriteToStderr(level, message);
             return;
         }
         WriteTo(sinks, level, message);
@@ -87,20 +79,43 @@ public static class Log
             }
             catch (Exception e)
             {
-                ReportSinkFailure(e);
+                ReportSinkFailure(sink, e);
             }
         }
     }
 
-    // Said once on stderr: a log that cannot be written must not end the game, nor flood the console.
-    private static void ReportSinkFailure(Exception e)
+    // Said once, in the other sinks (stderr when there are none): a log that cannot be written must not
+    // end the game, nor flood the console.
+    private static void ReportSinkFailure(ILogSink failed, Exception e)
     {
         if (Interlocked.Exchange(ref _sinkFailureReported, 1) != 0) return;
+        string message = "A log sink failed, so some lines are lost: " + e.Message;
+        bool said = false;
+        foreach (var sink in Volatile.Read(ref _sinks))
+        {
+            if (ReferenceEquals(sink, failed)) continue;
+            try
+            {
+                sink.Write(LogLevel.Error, message);
+                said = true;
+            }
+            catch (Exception)
+            {
+                // That one fails too; stderr is the last resort.
+            }
+        }
+        if (!said) WriteToStderr(LogLevel.Error, message);
+    }
+
+    // A closed or full stderr loses the line: .NET reports it as an IOException or, for a closed one, as
+    // UnauthorizedAccessException, and neither may reach the code that logged.
+    private static void WriteToStderr(LogLevel level, string message)
+    {
         try
         {
-            StderrSink.Instance.Write(LogLevel.Error, "A log sink failed, so some lines are lost: " + e.Message);
+            Fallback.Write(level, message);
         }
-        catch (IOException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
         {
         }
     }

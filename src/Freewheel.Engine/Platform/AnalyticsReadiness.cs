@@ -25,9 +25,9 @@ public interface IAnalyticsReadiness
     Task<DependencyStatus> CheckDependenciesAsync();
 }
 
-/// <summary>The local analytics needs nothing: the check reports available, from a worker thread.</summary>
+/// <summary>The local analytics needs nothing: the check has answered "available" before it returns.</summary>
 public sealed class LocalAnalyticsReadiness : IAnalyticsReadiness
 {
     /// <inheritdoc/>
-    public Task<DependencyStatus> CheckDependenciesAsync() => Task.Run(() => DependencyStatus.Available);
+    public Task<DependencyStatus> CheckDependenciesAsync() => Task.FromResult(DependencyStatus.Available);
 }

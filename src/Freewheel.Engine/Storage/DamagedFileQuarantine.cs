@@ -2,16 +2,16 @@ using System.Globalization;
 
 namespace Freewheel.Engine.Storage;
 
-/// <summary>Moves a damaged preferences file aside, with its journal files, under a name never used before.</summary>
+/// <summary>Moves or copies a damaged preferences file aside, with its journal files, under a name never used before.</summary>
 internal static class DamagedFileQuarantine
 {
-    // SQLite finds a database's journals by these suffixes, so the moved copy opens with them intact.
-    private static readonly string[] Companions = ["-wal", "-shm", "-journal"];
+    /// <summary>The suffixes by which SQLite finds a database's journals; a moved copy keeps them, so it opens with them intact.</summary>
+    internal static readonly string[] Companions = ["-wal", "-shm", "-journal"];
 
     /// <returns>The path the file now has.</returns>
     public static string MoveAside(string path, DateTime utcNow)
     {
-        string target = FreeName(path + ".damaged-" + utcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture));
+        string target = NameAside(path, utcNow);
         // Journals first: a journal left behind without its file would be replayed into the fresh store.
         foreach (string suffix in Companions)
         {
@@ -20,6 +20,19 @@ internal static class DamagedFileQuarantine
         if (File.Exists(path)) File.Move(path, target, overwrite: false);
         return target;
     }
+
+    /// <summary>Copies the file and its write-ahead log, which stay in use; the copies are exactly as found.</summary>
+    /// <returns>The path of the copy of the file; its log's copy has the same name followed by "-wal".</returns>
+    public static string CopyWithLogAside(string path, DateTime utcNow)
+    {
+        string target = NameAside(path, utcNow);
+        File.Copy(path + "-wal", target + "-wal", overwrite: false);
+        File.Copy(path, target, overwrite: false);
+        return target;
+    }
+
+    private static string NameAside(string path, DateTime utcNow) =>
+        FreeName(path + ".damaged-" + utcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture));
 
     private static string FreeName(string stem)
     {

@@ -1,13 +1,17 @@
 namespace Freewheel.Engine.Storage;
 
 /// <summary>
-/// An exclusive lock on a file beside the preferences file, held while the store is open, so that a second
-/// game on the same data folder is refused instead of working from a stale copy of the values. The system
-/// releases it when the process ends, however it ends. The lock file is never deleted: deleting it would let
-/// two processes each lock a different file of the same name.
+/// An exclusive lock on a file in the data folder (<c>prefs.db.lock</c>), held while the game uses the folder,
+/// so that a second game on the same folder is refused before it touches anything there (the log, the store)
+/// instead of working from a stale copy of the values. The system releases it when the process ends, however
+/// it ends. The lock file is never deleted: deleting it would let two processes each lock a different file of
+/// the same name.
 /// </summary>
-internal sealed class DataFolderLock : IDisposable
+public sealed class DataFolderLock : IDisposable
 {
+    /// <summary>The lock file's name in the data folder.</summary>
+    public const string FILE_NAME = SqlitePreferencesStore.FILE_NAME + ".lock";
+
     // What .NET reports when another handle holds the lock: Windows' sharing violation, or the errno of
     // a refused flock (EWOULDBLOCK: 11 on Linux, 35 on macOS).
     private const int SHARING_VIOLATION = unchecked((int)0x80070020);
@@ -16,14 +20,35 @@ internal sealed class DataFolderLock : IDisposable
 
     private readonly FileStream _stream;
 
-    private DataFolderLock(FileStream stream) => _stream = stream;
-
-    public static DataFolderLock Acquire(string lockPath)
+    private DataFolderLock(string dataDirectory, FileStream stream)
     {
-        string folder = Path.GetDirectoryName(lockPath)!;
+        DataDirectory = dataDirectory;
+        _stream = stream;
+    }
+
+    /// <summary>Absolute path of the locked folder.</summary>
+    public string DataDirectory { get; }
+
+    /// <summary>Locks the data folder, creating it when absent.</summary>
+    /// <exception cref="PreferencesStoreException">
+    /// Another game holds the folder, or it cannot be made or written; the message is meant for the player.
+    /// </exception>
+    public static DataFolderLock Acquire(string dataDirectory)
+    {
+        string folder = Path.GetFullPath(dataDirectory);
         try
         {
-            return new DataFolderLock(new FileStream(lockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new PreferencesStoreException($"Cannot create the data folder '{folder}': {e.Message}", e);
+        }
+        string lockPath = Path.Combine(folder, FILE_NAME);
+        PlainFile.Require(lockPath);
+        try
+        {
+            return new DataFolderLock(folder, new FileStream(lockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
         }
         catch (UnauthorizedAccessException e)
         {
@@ -40,5 +65,6 @@ internal sealed class DataFolderLock : IDisposable
         }
     }
 
+    /// <summary>Releases the folder for another game.</summary>
     public void Dispose() => _stream.Dispose();
 }

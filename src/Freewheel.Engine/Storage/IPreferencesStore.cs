@@ -8,16 +8,22 @@ namespace Freewheel.Engine.Storage;
 /// </summary>
 public interface IPreferencesStore
 {
+    /// <summary>The int stored under <paramref name="key"/>, or <paramref name="defaultValue"/> when none is.</summary>
     int GetInt(string key, int defaultValue = 0);
 
+    /// <summary>The float stored under <paramref name="key"/>, or <paramref name="defaultValue"/> when none is.</summary>
     float GetFloat(string key, float defaultValue = 0f);
 
+    /// <summary>The string stored under <paramref name="key"/>, or <paramref name="defaultValue"/> when none is.</summary>
     string GetString(string key, string defaultValue = "");
 
+    /// <summary>Stores an int under <paramref name="key"/>, replacing whatever it held.</summary>
     void SetInt(string key, int value);
 
+    /// <summary>Stores a float under <paramref name="key"/>, replacing whatever it held.</summary>
     void SetFloat(string key, float value);
 
+    /// <summary>Stores a string under <paramref name="key"/>, replacing whatever it held.</summary>
     void SetString(string key, string value);
 
     /// <summary>
@@ -26,7 +32,9 @@ public interface IPreferencesStore
     /// </summary>
     void Write(ReadOnlySpan<PreferenceEntry> entries);
 
+    /// <summary>True when <paramref name="key"/> holds a value of any kind.</summary>
     bool HasKey(string key);
 
+    /// <summary>Removes <paramref name="key"/> and its value; nothing happens when it holds none.</summary>
     void DeleteKey(string key);
 }

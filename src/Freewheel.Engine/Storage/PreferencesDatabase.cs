@@ -9,10 +9,15 @@ internal sealed class PreferencesDatabase : IDisposable
 {
     private const int SCHEMA_VERSION = 1;
     private const int SQLITE_PERM = 3;
+    private const int SQLITE_BUSY = 5;
     private const int SQLITE_READONLY = 8;
     private const int SQLITE_CORRUPT = 11;
     private const int SQLITE_CANTOPEN = 14;
     private const int SQLITE_NOTADB = 26;
+
+    // How long a write waits for a lock another program holds on the file: short, since it happens inside a
+    // frame. After one refusal writes do not wait at all until one gets the lock again.
+    private const int LOCK_WAIT_MILLISECONDS = 100;
 
     private readonly string _path;
     private readonly SqliteConnection _connection;
@@ -22,6 +27,7 @@ internal sealed class PreferencesDatabase : IDisposable
     private readonly SqliteParameter _upsertValue;
     private readonly SqliteCommand _delete;
     private readonly SqliteParameter _deleteKey;
+    private bool _lockRefused;
 
     private PreferencesDatabase(string path, SqliteConnection connection)
     {
@@ -40,6 +46,11 @@ internal sealed class PreferencesDatabase : IDisposable
         _delete.CommandText = "DELETE FROM preferences WHERE key = $key";
         _deleteKey = _delete.Parameters.Add("$key", SqliteType.Text);
         _delete.Prepare();
+        // The provider retries a busy statement for whole seconds; inside a write transaction that holds the
+        // lock a statement is not refused, so its bound only matters for a file left in rollback mode.
+        _upsert.CommandTimeout = 1;
+        _delete.CommandTimeout = 1;
+        _ = raw.sqlite3_busy_timeout(connection.Handle, LOCK_WAIT_MILLISECONDS);
     }
 
     /// <summary>
@@ -67,6 +78,11 @@ internal sealed class PreferencesDatabase : IDisposable
             // file that may be damaged, which must be kept exactly as it was found.
             SetCheckpointOnClose(connection, false);
             damage = FindDamage(connection);
+            if (damage.Length == 0)
+            {
+                RefuseNewerVersion(connection, path);
+                damage = FindWrongShape(connection);
+            }
             if (damage.Length > 0)
             {
                 connection.Dispose();
@@ -94,6 +110,11 @@ internal sealed class PreferencesDatabase : IDisposable
             connection.Dispose();
             throw new PreferencesStoreException($"Cannot open the preferences file '{path}': {e.Message}", e);
         }
+        catch (PreferencesStoreException)
+        {
+            connection.Dispose();
+            throw;
+        }
     }
 
     /// <summary>Stores the entries in one transaction; nothing is stored when it throws.</summary>
@@ -103,22 +124,18 @@ internal sealed class PreferencesDatabase : IDisposable
         string key = entries[0].Key;
         try
         {
-            if (entries.Length == 1)
-            {
-                Upsert(entries[0], null);
-                return;
-            }
-            using var transaction = _connection.BeginTransaction();
+            BeginWrite();
             foreach (var entry in entries)
             {
                 key = entry.Key;
-                Upsert(entry, transaction);
+                Upsert(entry);
             }
-            transaction.Commit();
+            Commit();
         }
         catch (SqliteException e)
         {
-            throw new PreferencesStoreException($"Could not store the preference '{key}' in '{_path}': {e.Message}", e);
+            RollBackIfOpen();
+            throw new PreferencesStoreException($"Could not store the preference '{key}' in '{_path}': {Reason(e)}", e);
         }
     }
 
@@ -127,12 +144,30 @@ internal sealed class PreferencesDatabase : IDisposable
         _deleteKey.Value = key;
         try
         {
+            BeginWrite();
             _delete.ExecuteNonQuery();
+            Commit();
         }
         catch (SqliteException e)
         {
-            throw new PreferencesStoreException($"Could not delete the preference '{key}' from '{_path}': {e.Message}", e);
+            RollBackIfOpen();
+            throw new PreferencesStoreException($"Could not delete the preference '{key}' from '{_path}': {Reason(e)}", e);
         }
+    }
+
+    /// <summary>Closes without folding the log into the file, so that no journal is touched by name.</summary>
+    /// <exception cref="PreferencesStoreException">The connection cannot be told so; it stays open.</exception>
+    public void CloseKeepingJournals()
+    {
+        try
+        {
+            SetCheckpointOnClose(_connection, false);
+        }
+        catch (SqliteException e)
+        {
+            throw new PreferencesStoreException($"Cannot close '{_path}' safely: {e.Message}", e);
+        }
+        Dispose();
     }
 
     public void Dispose()
@@ -142,9 +177,33 @@ internal sealed class PreferencesDatabase : IDisposable
         _connection.Dispose();
     }
 
-    private void Upsert(in PreferenceEntry entry, SqliteTransaction? transaction)
+    // Transactions go through SQLite itself, not the provider: its retry of a busy file would hold the frame
+    // for seconds.
+    private void BeginWrite()
     {
-        _upsert.Transaction = transaction;
+        int rc = raw.sqlite3_exec(_connection.Handle, "BEGIN IMMEDIATE");
+        bool refused = (rc & 0xFF) == SQLITE_BUSY;
+        if (refused != _lockRefused)
+        {
+            _lockRefused = refused;
+            _ = raw.sqlite3_busy_timeout(_connection.Handle, refused ? 0 : LOCK_WAIT_MILLISECONDS);
+        }
+        SqliteException.ThrowExceptionForRC(rc, _connection.Handle);
+    }
+
+    private void Commit() => SqliteException.ThrowExceptionForRC(raw.sqlite3_exec(_connection.Handle, "COMMIT"), _connection.Handle);
+
+    private void RollBackIfOpen()
+    {
+        // A failed statement may already have ended the transaction (a full disk does).
+        if (raw.sqlite3_get_autocommit(_connection.Handle) == 0) _ = raw.sqlite3_exec(_connection.Handle, "ROLLBACK");
+    }
+
+    private static string Reason(SqliteException e) =>
+        (e.SqliteErrorCode & 0xFF) == SQLITE_BUSY ? "another program holds a lock on the file" : e.Message;
+
+    private void Upsert(in PreferenceEntry entry)
+    {
         _upsertKey.Value = entry.Key;
         _upsertKind.Value = (int)entry.Kind;
         _upsertValue.Value = entry.Kind switch
@@ -157,17 +216,18 @@ internal sealed class PreferencesDatabase : IDisposable
         _upsert.ExecuteNonQuery();
     }
 
-    // SQLite discards a journal it finds beside a missing or empty database; such a journal may hold
-    // every value, so it is moved aside instead.
+    // SQLite discards a journal it finds beside a missing or empty database; such a journal may hold every
+    // value, so it is moved aside instead, unless it plainly holds nothing (what a kill during the very
+    // first start leaves: an empty file and the header of its first journal).
     private static string FindJournalWithoutDatabase(string path)
     {
         bool databaseEmpty = !File.Exists(path) || new FileInfo(path).Length == 0;
         if (!databaseEmpty) return "";
-        foreach (string suffix in (ReadOnlySpan<string>)["-wal", "-journal"])
-        {
-            var journal = new FileInfo(path + suffix);
-            if (journal.Exists && journal.Length > 0) return "a journal without its database";
-        }
+        byte[] log = PlainFile.ReadIfThere(path + "-wal");
+        if (log.Length > 0 && WriteAheadLog.Read(log) is not { HeaderValid: true, KeptCommits: 0, DroppedCommits: 0 })
+            return "a journal without its database";
+        byte[] journal = PlainFile.ReadIfThere(path + "-journal");
+        if (journal.Length > 0 && !RollbackJournal.RestoresNothing(journal)) return "a journal without its database";
         return "";
     }
 
@@ -198,11 +258,28 @@ internal sealed class PreferencesDatabase : IDisposable
     private static string FindDamage(SqliteConnection connection)
     {
         string integrity = Scalar(connection, "PRAGMA integrity_check") as string ?? "";
-        if (integrity != "ok") return "integrity check: " + integrity;
-        using var columns = connection.CreateCommand();
-        columns.CommandText = "SELECT group_concat(name, ',') FROM (SELECT name FROM pragma_table_info('preferences') ORDER BY cid)";
-        string found = columns.ExecuteScalar() as string ?? "";
-        return found.Length == 0 || found == "key,kind,value" ? "" : "not a preferences table (columns " + found + ")";
+        return integrity == "ok" ? "" : "integrity check: " + integrity;
+    }
+
+    // A file of a newer version may hold more than this one knows, or in another shape: writing to it, or
+    // taking its shape for damage, would lose that.
+    private static void RefuseNewerVersion(SqliteConnection connection, string path)
+    {
+        long version = (long)Scalar(connection, "PRAGMA user_version")!;
+        if (version > SCHEMA_VERSION)
+            throw new PreferencesStoreException(
+                $"The preferences file '{path}' was written by a newer version of the game (format {version}; this one knows format {SCHEMA_VERSION}), so it is left as it is. Start the newer version, or start with another data folder.");
+    }
+
+    // Writes need a table keyed by "key": a view, or a table without that key, of the right column names
+    // would refuse every write, and so every start.
+    private static string FindWrongShape(SqliteConnection connection)
+    {
+        string? type = Scalar(connection, "SELECT type FROM sqlite_master WHERE name = 'preferences' COLLATE NOCASE AND type IN ('table', 'view', 'index')") as string;
+        if (type == null) return "";
+        if (type != "table") return "'preferences' is a " + type + ", not a table";
+        string columns = Scalar(connection, "SELECT group_concat(name || ':' || pk, ',') FROM (SELECT name, pk FROM pragma_table_info('preferences') ORDER BY cid)") as string ?? "";
+        return columns == "key:1,kind:0,value:0" ? "" : "not a preferences table (columns " + columns + ")";
     }
 
     private static void Configure(SqliteConnection connection, string path)

@@ -92,6 +92,9 @@ public sealed class Bootstrapper
                 startUp._runtime.MainThread.Post(() => startUp.OnDependenciesChecked(status));
             },
             this,
+            CancellationToken.None,
+            // A check that has already answered is posted at once, without waiting for a pool thread.
+            TaskContinuationOptions.ExecuteSynchronously,
             TaskScheduler.Default);
     }
 

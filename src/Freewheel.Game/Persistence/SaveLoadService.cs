@@ -7,7 +7,8 @@ namespace CodeBase.Persistence;
 
 /// <summary>
 /// Game writes to the preferences store. Each <c>Set</c> also advances the persistent save ID, the count of
-/// writes made through this service over all launches. Main thread only.
+/// writes made through this service over all launches; a write the store could not keep counts for nothing.
+/// Main thread only.
 /// </summary>
 public sealed class SaveLoadService(GameRuntime runtime) : IGameService
 {
@@ -54,8 +55,10 @@ public sealed class SaveLoadService(GameRuntime runtime) : IGameService
     {
         int next = _saveId + 1;
         // One commit for the value and its count: after a crash the save ID never disagrees with the values.
-        Store().Write([entry, PreferenceEntry.Int(SAVE_ID, next)]);
-        _saveId = next;
+        var store = Store();
+        store.Write([entry, PreferenceEntry.Int(SAVE_ID, next)]);
+        // The game's store drops a write it cannot store instead of throwing: count only what was stored.
+        _saveId = store.GetInt(SAVE_ID, _saveId);
     }
 
     private IPreferencesStore Store() =>

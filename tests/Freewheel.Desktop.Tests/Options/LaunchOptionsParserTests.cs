@@ -2,8 +2,12 @@ using Freewheel.Desktop.Options;
 
 namespace Freewheel.Desktop.Tests.Options;
 
-public sealed class LaunchOptionsParserTests
+public sealed class LaunchOptionsParserTests : IDisposable
 {
+    private readonly TempDataFolder _folder = new();
+
+    public void Dispose() => _folder.Dispose();
+
     private static readonly Dictionary<string, string> Home = new() { ["HOME"] = "/home/rider", ["DISPLAY"] = ":0" };
 
     private static ParseOutcome Parse(string args, IReadOnlyDictionary<string, string>? env = null)
@@ -42,6 +46,82 @@ public sealed class LaunchOptionsParserTests
         Assert.Equal(2, outcome.ExitCode);
         Assert.Contains(expected, outcome.Error);
         Assert.DoesNotContain('\n', outcome.Error!);
+    }
+
+    [Theory]
+    [InlineData("--report", "/dev/null", "is a device or another special file, not a regular file")]
+    [InlineData("--screenshot", "/dev/full", "is a device or another special file, not a regular file")]
+    [InlineData("--report", "{tmp}/link", "is a symbolic link")]
+    [InlineData("--screenshot", "{tmp}/dangling", "is a symbolic link")]
+    [InlineData("--report", "{data}", "is a folder, not a file")]
+    [InlineData("--report", "{data}/prefs.db", "is inside the data folder")]
+    [InlineData("--screenshot", "{data}/sub/shot.png", "is inside the data folder")]
+    [InlineData("--report", "{tmp}/to-data/r.json", "is inside the data folder")]
+    public void An_output_file_must_be_a_plain_file_of_its_own_outside_the_data_folder(string option, string given, string expected)
+    {
+        string data = Path.Combine(_folder.Path, "data");
+        Directory.CreateDirectory(Path.Combine(data, "sub"));
+        File.WriteAllText(Path.Combine(data, "prefs.db"), "stored");
+        File.CreateSymbolicLink(Path.Combine(_folder.Path, "link"), Path.Combine(data, "prefs.db"));
+        File.CreateSymbolicLink(Path.Combine(_folder.Path, "dangling"), Path.Combine(_folder.Path, "nothing"));
+        Directory.CreateSymbolicLink(Path.Combine(_folder.Path, "to-data"), data);
+        string path = given.Replace("{tmp}", _folder.Path).Replace("{data}", data);
+
+        var outcome = LaunchOptionsParser.Parse(["--data-dir", data, option, path], name => Home.GetValueOrDefault(name), TextWriter.Null);
+
+        Assert.Equal(2, outcome.ExitCode);
+        Assert.Contains(expected, outcome.Error);
+    }
+
+    [Theory]
+    [InlineData("--frames", "1\n2", "--frames '1\\n2' is not a whole number")]
+    [InlineData("--window", "800\r\nx600", "--window '800\\r\\nx600' is not a size")]
+    [InlineData("--bogus\nsecond line", null, "Unrecognized command or argument '--bogus\\nsecond line'")]
+    [InlineData("--report", "/no/such\nfolder/r.json", "the folder '/no/such\\nfolder' does not exist")]
+    [InlineData("--screenshot", "/no/\u001b[2J/s.png", "the folder '/no/\\u001b[2J' does not exist")]
+    public void A_value_with_a_newline_or_other_control_character_is_refused_on_one_line(string first, string? second, string expected)
+    {
+        string[] args = second == null ? [first] : [first, second];
+
+        var outcome = LaunchOptionsParser.Parse(args, name => Home.GetValueOrDefault(name), TextWriter.Null);
+
+        Assert.Equal(2, outcome.ExitCode);
+        Assert.DoesNotContain(outcome.Error!, char.IsControl);
+        Assert.Contains(expected, outcome.Error);
+    }
+
+    [Fact]
+    public void An_argument_starting_with_at_is_a_plain_value_never_a_file_to_read()
+    {
+        string responseFile = Path.Combine(_folder.Path, "args.rsp");
+        File.WriteAllText(responseFile, "--mobile");
+
+        var refused = LaunchOptionsParser.Parse(["@" + responseFile], name => Home.GetValueOrDefault(name), TextWriter.Null);
+        var options = Parse("--data-dir @" + responseFile).Options!;
+
+        Assert.Contains("Unrecognized command or argument '@" + responseFile + "'", refused.Error);
+        Assert.Equal(Path.GetFullPath("@" + responseFile), options.DataDirectory);
+        Assert.False(options.Mobile);
+    }
+
+    private sealed class FullOutput : StringWriter
+    {
+        public override void Write(char value) => throw new IOException("No space left on device");
+
+        public override void Write(string? value) => throw new IOException("No space left on device");
+
+        public override void WriteLine(string? value) => throw new IOException("No space left on device");
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("--version")]
+    public void Help_to_a_full_output_ends_with_one_line_saying_so(string option)
+    {
+        var outcome = LaunchOptionsParser.Parse([option], _ => null, new FullOutput());
+
+        Assert.Equal(2, outcome.ExitCode);
+        Assert.Equal("Cannot print to the output, which is closed or full: No space left on device", outcome.Error);
     }
 
     [Fact]

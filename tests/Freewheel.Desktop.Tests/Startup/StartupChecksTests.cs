@@ -50,15 +50,18 @@ public sealed class StartupChecksTests : IDisposable
         Assert.Empty(Directory.GetFileSystemEntries(dir));
     }
 
-    [Fact]
-    public void A_data_folder_that_cannot_be_made_is_a_launch_error()
+    [Theory]
+    [InlineData("")]
+    [InlineData("freewheel")]
+    [InlineData("a/freewheel")]
+    public void A_data_folder_where_a_file_stands_is_a_launch_error_that_names_the_file(string below)
     {
         string file = Path.Combine(_root, "plain-file");
         File.WriteAllText(file, "keep me");
 
-        var e = Assert.Throws<LaunchException>(() => DataDirectory.Prepare(Path.Combine(file, "freewheel")));
+        var e = Assert.Throws<LaunchException>(() => DataDirectory.Prepare(Path.Combine(file, below)));
 
-        Assert.Contains("cannot be written", e.Message);
+        Assert.Contains($"cannot be written: '{file}' is a file, not a folder.", e.Message);
         Assert.Equal("keep me", File.ReadAllText(file));
     }
 }

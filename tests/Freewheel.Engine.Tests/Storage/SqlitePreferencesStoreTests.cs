@@ -95,6 +95,29 @@ public sealed class SqlitePreferencesStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_write_while_another_program_holds_the_write_lock_is_refused_and_a_later_one_is_stored()
+    {
+        using var store = _folder.Open();
+        store.SetInt("a", 1);
+        using (_folder.HoldWriteLock())
+        {
+            for (int attempt = 0; attempt < 2; attempt++)
+            {
+                var error = Assert.Throws<PreferencesStoreException>(() => store.Write([PreferenceEntry.Int("a", 2), PreferenceEntry.Int("b", 2)]));
+                Assert.Contains("another program holds a lock on the file", error.Message);
+            }
+            Assert.Equal(1, store.GetInt("a"));
+            Assert.False(store.HasKey("b"));
+        }
+
+        store.SetInt("a", 3);
+        store.Dispose();
+        using var reopened = _folder.Open();
+        Assert.Equal(3, reopened.GetInt("a"));
+        Assert.False(reopened.HasKey("b"));
+    }
+
+    [Fact]
     public void A_second_store_on_the_same_folder_is_refused_until_the_first_closes()
     {
         var first = _folder.Open();
@@ -108,6 +131,45 @@ public sealed class SqlitePreferencesStoreTests : IDisposable
         first.Dispose();
         using var second = _folder.Open();
         Assert.Equal(2, second.GetInt("k"));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_store_removed_while_the_game_runs_is_made_again_at_the_next_save_with_every_value(bool wholeFolder)
+    {
+        using var log = new LogCapture();
+        var store = _folder.Open();
+        store.SetInt("before", 1);
+        store.SetString("text", "kept");
+        if (wholeFolder) Directory.Delete(_folder.Path, recursive: true);
+        else File.Delete(_folder.StoreFile);
+
+        store.SetInt("after", 2);
+        store.SetInt("after", 3);
+        store.Dispose();
+
+        Assert.Contains("was removed while the game ran; it was made again", Assert.Single(log.Errors));
+        using var reopened = _folder.Open();
+        Assert.Equal((1, "kept", 3), (reopened.GetInt("before"), reopened.GetString("text"), reopened.GetInt("after")));
+    }
+
+    [Fact]
+    public void A_store_removed_for_good_makes_every_later_save_fail_loudly()
+    {
+        using var store = _folder.Open();
+        store.SetInt("before", 1);
+        Directory.Delete(_folder.Path, recursive: true);
+        File.WriteAllText(_folder.Path, "a file where the folder was");
+
+        for (int attempt = 0; attempt < 2; attempt++)
+        {
+            var error = Assert.Throws<PreferencesStoreException>(() => store.SetInt("after", 2));
+            Assert.Contains("was removed while the game ran and cannot be made again, so saves are being lost", error.Message);
+        }
+        Assert.Equal(1, store.GetInt("before"));
+        Assert.False(store.HasKey("after"));
+        File.Delete(_folder.Path);
     }
 
     [Fact]

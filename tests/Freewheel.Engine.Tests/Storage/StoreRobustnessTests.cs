@@ -177,6 +177,30 @@ public sealed class StoreRobustnessTests : IDisposable
         Assert.Equal("mine", File.ReadAllText(Path.Combine(_folder.StoreFile, "inside.txt")));
     }
 
+    [Theory]
+    [InlineData("", "dangling link", "a symbolic link")]
+    [InlineData("", "link", "a symbolic link")]
+    [InlineData("-wal", "link", "a symbolic link")]
+    [InlineData("-journal", "dangling link", "a symbolic link")]
+    [InlineData("-shm", "folder", "a folder")]
+    [InlineData(".lock", "dangling link", "a symbolic link")]
+    public void A_link_or_folder_where_the_store_keeps_a_file_is_refused_and_nothing_is_written_through_it(string suffix, string kind, string said)
+    {
+        string outside = Path.Combine(_folder.Path, "outside");
+        Directory.CreateDirectory(outside);
+        string target = Path.Combine(outside, "target");
+        if (kind == "link") File.WriteAllText(target, "someone else's");
+        string entry = _folder.StoreFile + suffix;
+        if (kind == "folder") Directory.CreateDirectory(entry);
+        else File.CreateSymbolicLink(entry, target);
+
+        var error = Assert.Throws<PreferencesStoreException>(() => _folder.Open());
+
+        Assert.Contains($"'{entry}' is {said}", error.Message);
+        Assert.Equal(kind == "link" ? ["target"] : [], Directory.GetFileSystemEntries(outside).Select(Path.GetFileName));
+        if (kind == "link") Assert.Equal("someone else's", File.ReadAllText(target));
+    }
+
     [Fact]
     public void A_data_folder_path_that_is_a_file_gives_one_clear_error()
     {
