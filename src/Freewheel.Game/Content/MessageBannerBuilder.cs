@@ -20,6 +20,7 @@ public static class MessageBannerBuilder
         var text = UiFactory.Text(UiFactory.Stretched(banner.Transform, "Text", 16), "", 52, Color.White);
         var controller = banner.SceneObject.AddComponent<MessageController>();
         controller.Configure(text, group);
+        banner.SceneObject.AddComponent<SaveFailureNotice>()._messages = controller;
         return controller;
     }
 }

@@ -1,7 +1,9 @@
 using CodeBase.Frame;
 using CodeBase.Persistence;
+using CodeBase.Presentation;
 using Freewheel.Engine.Core;
 using Freewheel.Engine.Storage;
+using Freewheel.Engine.UI;
 
 namespace Freewheel.Game.Tests.Persistence;
 
@@ -21,7 +23,7 @@ public sealed class SavingFailureTests : IDisposable
     }
 
     [Fact]
-    public void Saves_refused_by_another_programs_lock_never_stop_the_game_and_are_said_once()
+    public void Saves_refused_by_another_programs_lock_never_stop_the_game_and_the_player_is_told_once()
     {
         using var file = _folder.Open();
         var store = new FailSafePreferencesStore(file);
@@ -33,9 +35,13 @@ public sealed class SavingFailureTests : IDisposable
         using var log = new LogCapture();
         var saver = new SceneObject(game.Runtime, "Saver").AddComponent<SavesEveryFrame>();
 
+        var banner = game.Runtime.Scenes.FindFirst<MessageController>()!.SceneObject.GetComponentInChildren<Text>()!;
+        Assert.Equal("", banner.Value);
+
         using (_folder.HoldWriteLock())
         {
             game.Frames(30);
+            Assert.Equal(SaveFailureNotice.MESSAGE, banner.Value);
             Assert.Equal(30, saver.Frame);
             Assert.True(store.SavesFailing);
             Assert.Equal(saveId, file.GetInt(SaveLoadService.SAVE_ID));
