@@ -8,6 +8,7 @@ public static class EulerAngles
     private const float Deg = 180f / MathF.PI;
     private const float Rad = MathF.PI / 180f;
 
+    /// <summary>The rotation for angles in degrees; any range is accepted.</summary>
     public static Quaternion ToQuaternion(Vector3 degrees)
     {
         var qx = Quaternion.CreateFromAxisAngle(Vector3.UnitX, degrees.X * Rad);
@@ -16,6 +17,7 @@ public static class EulerAngles
         return Quaternion.Normalize(qy * qx * qz);
     }
 
+    /// <summary>Angles in degrees, each in [0, 360); at x = ±90° z reads 0 and y carries the whole turn.</summary>
     public static Vector3 FromQuaternion(Quaternion q)
     {
         q = Quaternion.Normalize(q);

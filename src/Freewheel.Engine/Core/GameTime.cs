@@ -18,6 +18,7 @@ public sealed class GameTime
     /// <summary>Frames longer than this count as this long (a debugger pause or a stall must not fast-forward the game).</summary>
     public float MaxFrameDelta { get; set; } = 0.25f;
 
+    /// <summary>Speed of scaled time and of the physics steps; 0 pauses both, a negative value reads as 0.</summary>
     public float TimeScale
     {
         get => _timeScale;
@@ -45,6 +46,7 @@ public sealed class GameTime
     /// <summary>How far the drawn frame lies between the last physics step and the next, 0..1.</summary>
     public float InterpolationFactor { get; internal set; }
 
+    /// <summary>True during a fixed step: its hooks, routines, and trigger and contact callbacks.</summary>
     public bool InPhysicsStep { get; internal set; }
 
     internal float Accumulator;

@@ -12,6 +12,7 @@ public sealed class SceneObject
     private bool _activeSelf = true;
     private bool _lastActiveInHierarchy;
 
+    /// <summary>An active root object in the runtime's active scene (the one being built, during a load).</summary>
     public SceneObject(GameRuntime runtime, string name)
     {
         Runtime = runtime;
@@ -22,23 +23,31 @@ public sealed class SceneObject
         _lastActiveInHierarchy = true;
     }
 
+    /// <summary>The runtime it lives in, for its whole life.</summary>
     public GameRuntime Runtime { get; }
 
+    /// <summary>For logs and error messages; need not be unique.</summary>
     public string Name { get; set; }
 
+    /// <summary>A free label, "Untagged" unless set; the engine never reads it.</summary>
     public string Tag { get; set; } = "Untagged";
 
     /// <summary>Physics layer index (0..31).</summary>
     public int Layer { get; set; }
 
+    /// <summary>Its place in the hierarchy and its pose; one for its whole life.</summary>
     public Transform Transform { get; }
 
+    /// <summary>The scene it belongs to, as its root does; the persistent scene after <see cref="SurviveSceneLoads"/>.</summary>
     public Scene Scene { get; internal set; }
 
+    /// <summary>True once it or an ancestor was destroyed; it takes no more components.</summary>
     public bool IsDestroyed { get; private set; }
 
+    /// <summary>Its own flag from <see cref="SetActive"/>; an inactive ancestor still switches it off.</summary>
     public bool ActiveSelf => _activeSelf;
 
+    /// <summary>True when it and every ancestor are active and it is not destroyed: only then do its components run.</summary>
     public bool ActiveInHierarchy
     {
         get
@@ -49,10 +58,13 @@ public sealed class SceneObject
         }
     }
 
+    /// <summary>Its components, for walking with <see cref="GetComponentAt"/> without allocating.</summary>
     public int ComponentCount => _components.Count;
 
+    /// <summary>A component in the order added, 0 to <see cref="ComponentCount"/> - 1.</summary>
     public Component GetComponentAt(int index) => _components[index];
 
+    /// <summary>Sets its own flag; the enable and disable hooks of it and its children run within the call.</summary>
     public void SetActive(bool active)
     {
         if (_activeSelf == active) return;
@@ -60,8 +72,10 @@ public sealed class SceneObject
         OnHierarchyActiveMaybeChanged();
     }
 
+    /// <summary>Adds a new <typeparamref name="T"/>; see <see cref="AddComponent(Component)"/>.</summary>
     public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
 
+    /// <summary>Attaches a component; on an active object its creation and enable hooks run now, or when the creation batch ends. Throws on a destroyed object or a component that has one.</summary>
     public Component AddComponent(Component component)
     {
         if (IsDestroyed) throw new InvalidOperationException($"Cannot add a component to destroyed object '{Name}'.");
@@ -72,6 +86,7 @@ public sealed class SceneObject
         return component;
     }
 
+    /// <summary>First component of type <typeparamref name="T"/> (a class or an interface), disabled ones included; null when none.</summary>
     public T? GetComponent<T>() where T : class
     {
         for (int i = 0; i < _components.Count; i++)
@@ -79,6 +94,7 @@ public sealed class SceneObject
         return null;
     }
 
+    /// <summary>Appends every component of type <typeparamref name="T"/> to <paramref name="results"/>, which is not cleared, so one list can be reused.</summary>
     public void GetComponents<T>(List<T> results) where T : class
     {
         for (int i = 0; i < _components.Count; i++)
@@ -99,6 +115,7 @@ public sealed class SceneObject
         return null;
     }
 
+    /// <summary>Appends matches on this object and every descendant, depth first, to <paramref name="results"/>; inactive branches only with <paramref name="includeInactive"/>.</summary>
     public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
     {
         if (!includeInactive && !ActiveInHierarchy) return;
@@ -107,6 +124,7 @@ public sealed class SceneObject
             Transform.GetChild(i).SceneObject.GetComponentsInChildren(results, includeInactive);
     }
 
+    /// <summary>First match on this object or the nearest ancestor, inactive ones included; null when none.</summary>
     public T? GetComponentInParent<T>() where T : class
     {
         for (var t = Transform; t != null; t = t.Parent)
@@ -141,6 +159,7 @@ public sealed class SceneObject
         _components.Remove(component);
     }
 
+    /// <summary>The name, for logs and the debugger.</summary>
     public override string ToString() => Name;
 
     private void DestroyRecursive()

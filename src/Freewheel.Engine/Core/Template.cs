@@ -8,10 +8,12 @@ namespace Freewheel.Engine.Core;
 /// </summary>
 public sealed class Template(string name, Action<SceneObject> build)
 {
+    /// <summary>The name the copy's root object gets.</summary>
     public string Name { get; } = name;
 
     internal void BuildInto(SceneObject root) => build(root);
 
+    /// <summary>The name, for logs and the debugger.</summary>
     public override string ToString() => Name;
 }
 
@@ -35,6 +37,7 @@ public sealed partial class GameRuntime
         }
     }
 
+    /// <summary>Builds a copy as a child of <paramref name="parent"/> at its pose, or as a root at the world origin.</summary>
     public SceneObject Instantiate(Template template, Transform? parent = null) =>
         Instantiate(template, parent?.Position ?? Vector3.Zero, parent?.Rotation ?? Quaternion.Identity, parent);
 }

@@ -19,14 +19,19 @@ public sealed class Transform
 
     internal Transform(SceneObject owner) => SceneObject = owner;
 
+    /// <summary>The object it belongs to, for its whole life.</summary>
     public SceneObject SceneObject { get; }
 
+    /// <summary>Null for a root; change it with <see cref="SetParent"/>.</summary>
     public Transform? Parent => _parent;
 
+    /// <summary>Direct children, for walking with <see cref="GetChild"/> without allocating.</summary>
     public int ChildCount => _children.Count;
 
+    /// <summary>A direct child in the order attached, 0 to <see cref="ChildCount"/> - 1.</summary>
     public Transform GetChild(int index) => _children[index];
 
+    /// <summary>The topmost ancestor, or this transform when it has no parent.</summary>
     public Transform Root
     {
         get
@@ -37,18 +42,21 @@ public sealed class Transform
         }
     }
 
+    /// <summary>Position in the parent's space, so scaled and turned by the parent; world space for a root.</summary>
     public Vector3 LocalPosition
     {
         get => _localPosition;
         set { _localPosition = value; MarkDirty(); }
     }
 
+    /// <summary>Rotation relative to the parent; normalised when set.</summary>
     public Quaternion LocalRotation
     {
         get => _localRotation;
         set { _localRotation = Quaternion.Normalize(value); MarkDirty(); }
     }
 
+    /// <summary>Scale relative to the parent, applied before the local rotation.</summary>
     public Vector3 LocalScale
     {
         get => _localScale;
@@ -62,6 +70,7 @@ public sealed class Transform
         set => LocalRotation = EulerAngles.ToQuaternion(value);
     }
 
+    /// <summary>World position; setting it changes <see cref="LocalPosition"/> under the current parent.</summary>
     public Vector3 Position
     {
         get
@@ -75,6 +84,7 @@ public sealed class Transform
         }
     }
 
+    /// <summary>World rotation; setting it changes <see cref="LocalRotation"/> under the current parent.</summary>
     public Quaternion Rotation
     {
         get
@@ -99,14 +109,17 @@ public sealed class Transform
     /// <summary>World scale, ignoring any skew that rotated parents with non-uniform scale introduce.</summary>
     public Vector3 LossyScale => _parent == null ? _localScale : _parent.LossyScale * _localScale;
 
+    /// <summary>Its +z in the world; setting it faces that way with world up kept as up.</summary>
     public Vector3 Forward
     {
         get => Vector3.Transform(Vector3.UnitZ, Rotation);
         set => Rotation = LookRotation(value, Axes.Up);
     }
 
+    /// <summary>Its +x in the world.</summary>
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
 
+    /// <summary>Its +y in the world; setting it replaces the whole rotation with the shortest turn from world up, so the heading is lost.</summary>
     public Vector3 Up
     {
         get => Vector3.Transform(Axes.Up, Rotation);
@@ -123,6 +136,7 @@ public sealed class Transform
         }
     }
 
+    /// <summary>Sets the world pose; on a rigid body's object the next step takes it as a teleport (a kinematic body is driven there).</summary>
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {
         Position = position;
@@ -160,20 +174,26 @@ public sealed class Transform
         SceneObject.OnHierarchyActiveMaybeChanged();
     }
 
+    /// <summary>A local point in world space: scale, rotation and position applied.</summary>
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
 
+    /// <summary>A local direction in world space: rotation only, length kept.</summary>
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
 
+    /// <summary>A world point in local space; NaN when a scale component is 0.</summary>
     public Vector3 InverseTransformPoint(Vector3 world)
     {
         Matrix4x4.Invert(LocalToWorld, out var inv);
         return Vector3.Transform(world, inv);
     }
 
+    /// <summary>A world direction in local space: rotation only, length kept.</summary>
     public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(Rotation));
 
+    /// <summary>Turns forward towards a world point with world up kept as up; a target at its own position changes nothing.</summary>
     public void LookAt(Vector3 worldTarget) => LookAt(worldTarget, Axes.Up);
 
+    /// <summary>Turns forward towards a world point, its up leaning to <paramref name="up"/>; a target at its own position changes nothing.</summary>
     public void LookAt(Vector3 worldTarget, Vector3 up)
     {
         Vector3 dir = worldTarget - Position;
@@ -181,8 +201,10 @@ public sealed class Transform
         Rotation = LookRotation(dir, up);
     }
 
+    /// <summary>Turns by Euler angles in degrees about its own axes.</summary>
     public void Rotate(Vector3 eulerDegrees) => LocalRotation = _localRotation * EulerAngles.ToQuaternion(eulerDegrees);
 
+    /// <summary>Moves by an offset in world space.</summary>
     public void Translate(Vector3 delta) => Position += delta;
 
     /// <summary>Rotation whose forward (z) is <paramref name="forward"/> and whose up leans to <paramref name="up"/>.</summary>

@@ -5,10 +5,13 @@ public enum DependencyStatus
 {
     /// <summary>Analytics can start.</summary>
     Available = 0,
+    /// <summary>A part analytics needs is switched off.</summary>
     UnavailableDisabled = 1,
+    /// <summary>A part analytics needs is installed but unusable.</summary>
     UnavailableInvalid = 2,
     /// <summary>A part analytics needs is not installed.</summary>
     UnavailableMissing = 3,
+    /// <summary>A part analytics needs is being updated; a later check may pass.</summary>
     UnavailableUpdating = 4,
     /// <summary>Any other failure; the game also reads a check that threw or faulted as this.</summary>
     UnavailableOther = 5,

@@ -18,6 +18,7 @@ public sealed class Material
         Color = color;
     }
 
+    /// <summary>For logs and the debugger; <see cref="Clone"/> keeps it.</summary>
     public string Name { get; set; }
 
     /// <summary>Base colour; an alpha below 1 draws the surface blended.</summary>

@@ -21,6 +21,7 @@ public sealed class Mesh
         RecalculateBounds();
     }
 
+    /// <summary>For logs and the debugger; need not be unique.</summary>
     public string Name { get; }
 
     /// <summary>Positions in local space.</summary>
@@ -44,6 +45,7 @@ public sealed class Mesh
     /// <summary>Changes when the arrays were edited; the renderer uploads the mesh again then.</summary>
     public int Version { get; private set; }
 
+    /// <summary>Call after editing the arrays or setting <see cref="Colors"/>: the bounds are recomputed and the renderer uploads the mesh again.</summary>
     public void MarkChanged()
     {
         Version++;

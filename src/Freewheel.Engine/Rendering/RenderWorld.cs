@@ -19,6 +19,7 @@ public sealed class RenderWorld
     /// <summary>Enabled particle systems, drawn blended after the opaque world.</summary>
     public IReadOnlyList<ParticleSystem> ParticleSystems => _particleSystems;
 
+    /// <summary>Enabled sprites, earliest first, drawn blended after the opaque world and before the particles.</summary>
     public IReadOnlyList<SpriteRenderer> Sprites => _sprites;
 
     /// <summary>Passes over the rendered picture, in order, before the interface is drawn.</summary>

@@ -10,15 +10,21 @@ namespace Freewheel.Engine.Rendering;
 /// </summary>
 public sealed class SpriteRenderer : Component
 {
+    /// <summary>The picture; a soft round dot when null.</summary>
     public Texture? Sprite { get; set; }
 
+    /// <summary>Multiplied with the picture; its alpha fades the sprite.</summary>
     public Color Color { get; set; } = Color.White;
 
+    /// <summary>Width and height in metres, before the object's scale.</summary>
     public Vector2 Size { get; set; } = Vector2.One;
 
+    /// <summary>Turns the quad to the camera every frame instead of lying in the object's x-y plane; the object's scale still applies.</summary>
     public bool FaceCamera { get; set; }
 
+    /// <summary>Joins the render world.</summary>
     protected internal override void OnEnable() => Runtime.Rendering.Add(this);
 
+    /// <summary>Leaves the render world.</summary>
     protected internal override void OnDisable() => Runtime.Rendering.Remove(this);
 }
