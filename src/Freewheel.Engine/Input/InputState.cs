@@ -65,9 +65,6 @@ public sealed class InputState
     /// <summary>The mouse button is held this frame.</summary>
     public bool GetMouseButton(MouseButton button) => _now.IsMouseButtonDown(button);
 
-    /// <summary>The mouse button went down in this frame.</summary>
-    public bool GetMouseButtonDown(MouseButton button) => _now.IsMouseButtonDown(button) && !_before.IsMouseButtonDown(button);
-
     /// <summary>The mouse button was released in this frame.</summary>
     public bool GetMouseButtonUp(MouseButton button) => !_now.IsMouseButtonDown(button) && _before.IsMouseButtonDown(button);
 

@@ -9,8 +9,6 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
     public static readonly Color White = new(1, 1, 1);
     /// <summary>Opaque black: as an emission colour, no glow.</summary>
     public static readonly Color Black = new(0, 0, 0);
-    /// <summary>Transparent black: as a tint, it hides what it tints.</summary>
-    public static readonly Color Clear = new(0, 0, 0, 0);
 
     /// <summary>From 0..255 sRGB-style bytes, as designers write colours.</summary>
     public static Color FromBytes(byte r, byte g, byte b, byte a = 255) => new(r / 255f, g / 255f, b / 255f, a / 255f);
