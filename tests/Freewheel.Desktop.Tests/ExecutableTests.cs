@@ -17,9 +17,11 @@ public sealed class ExecutableTests : IDisposable
         string data = Path.Combine(_root, "data");
         string reportPath = Path.Combine(_root, "r.json");
 
+        var lifetime = System.Diagnostics.Stopwatch.StartNew();
         var run = GameProcess.Run(
             ["--headless", "--frames", "200", "--data-dir", data, "--report", reportPath],
             new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
+        lifetime.Stop();
 
         Assert.True(run.ExitCode == 0, run.Stderr);
         var report = RunReport.FromJson(File.ReadAllText(reportPath));
@@ -31,6 +33,9 @@ public sealed class ExecutableTests : IDisposable
         Assert.True(report.GcBytesPerFrame >= 0);
         Assert.True(report.FrameTimeMs.P50 > 0);
         Assert.True(report.FrameTimeMs.P50 <= report.FrameTimeMs.P95 && report.FrameTimeMs.P95 <= report.FrameTimeMs.P99);
+        // Counted from the process's own start, so within the time the child was seen to live.
+        Assert.InRange(report.StartupMs!.Value, 1, lifetime.Elapsed.TotalMilliseconds);
+        Assert.InRange(report.PeakRssMiB, 10, 4096);
         var logLines = File.ReadAllLines(Path.Combine(data, GameLauncher.LogFileName));
         Assert.Contains(logLines, l => l.Contains("info: Freewheel starting (headless"));
         // Every line, in the file and on stderr, begins with the UTC time it was logged.

@@ -15,21 +15,30 @@ internal sealed class RunRecorder
     private long _frames;
     private long _bytesAtStart;
     private long _bytesAfterWarmup;
+    private GameRuntime? _runtime;
+    private double? _startupMs;
 
     public long Frames => _frames;
 
-    public void Begin()
+    /// <summary>Process start to the end of the first frame of a world (build index 1 and up), once it came.</summary>
+    public double? StartupMs => _startupMs;
+
+    public void Begin(GameRuntime runtime)
     {
+        _runtime = runtime;
         _bytesAtStart = GC.GetAllocatedBytesForCurrentThread();
         _wall.Restart();
     }
 
-    /// <summary>Call on the main thread once per frame with the frame's real length.</summary>
+    /// <summary>Call on the main thread once per frame, after it was shown, with the frame's real length.</summary>
     public void FrameDone(double frameSeconds)
     {
         _frames++;
         _frameTimes.Add(frameSeconds * 1000.0);
         if (_frames == WarmupFrames) _bytesAfterWarmup = GC.GetAllocatedBytesForCurrentThread();
+        // The boot scene is build index 0; the first frame of a world is the first one the player can ride in.
+        if (_startupMs == null && _runtime?.Scenes.Active.BuildIndex > 0)
+            _startupMs = Math.Round(ProcessFigures.Age().TotalMilliseconds, 1);
     }
 
     public RunReport Finish(GameRuntime runtime)
@@ -54,6 +63,8 @@ internal sealed class RunRecorder
             GcBytesPerFrame = Math.Round(bytesPerFrame, 2),
             ActiveSceneBuildIndex = runtime.Scenes.Active.BuildIndex,
             ErrorsLogged = Log.ErrorCount,
+            StartupMs = _startupMs,
+            PeakRssMiB = Math.Round(ProcessFigures.PeakResidentMiB(), 1),
         };
     }
 }

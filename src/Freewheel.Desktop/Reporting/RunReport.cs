@@ -32,6 +32,15 @@ internal sealed class RunReport
 
     public int ErrorsLogged { get; set; }
 
+    /// <summary>
+    /// Milliseconds from the process's start (as the kernel recorded it) to the end of the first frame of a
+    /// world, shown; null when the run ended before one.
+    /// </summary>
+    public double? StartupMs { get; set; }
+
+    /// <summary>The most memory the process held at once during the run (peak resident set), in MiB.</summary>
+    public double PeakRssMiB { get; set; }
+
     public string ToJson() => JsonSerializer.Serialize(this, Json);
 
     public static RunReport FromJson(string json) =>

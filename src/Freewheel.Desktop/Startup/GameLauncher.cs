@@ -89,7 +89,7 @@ internal static class GameLauncher
             {
                 host.Attach(runtime);
                 runtime.Start();
-                recorder.Begin();
+                recorder.Begin(runtime);
                 host.Run(runtime, recorder);
                 runtime.Quit();
                 if (!host.Finish()) exitCode = CrashExitCode;

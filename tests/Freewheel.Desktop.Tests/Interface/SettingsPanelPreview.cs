@@ -36,7 +36,7 @@ internal static class SettingsPanelPreview
             var recorder = new RunRecorder();
             host.Attach(runtime);
             runtime.Start();
-            recorder.Begin();
+            recorder.Begin(runtime);
             host.Run(runtime, recorder);
             runtime.Quit();
             host.Finish();

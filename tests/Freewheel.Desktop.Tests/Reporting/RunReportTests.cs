@@ -1,5 +1,7 @@
 using System.Text.Json;
 using Freewheel.Desktop.Reporting;
+using Freewheel.Engine.Core;
+using Freewheel.Engine.Platform;
 
 namespace Freewheel.Desktop.Tests.Reporting;
 
@@ -45,14 +47,65 @@ public sealed class RunReportTests
             GcBytesPerFrame = 0,
             ActiveSceneBuildIndex = 1,
             ErrorsLogged = 2,
+            StartupMs = 180.5,
+            PeakRssMiB = 96.2,
         };
 
         using var json = JsonDocument.Parse(report.ToJson());
         var names = new List<string>();
         foreach (var p in json.RootElement.EnumerateObject()) names.Add(p.Name);
 
-        Assert.Equal(["frames", "simulatedSeconds", "wallSeconds", "frameTimeMs", "gcBytesPerFrame", "activeSceneBuildIndex", "errorsLogged"], names);
+        Assert.Equal(["frames", "simulatedSeconds", "wallSeconds", "frameTimeMs", "gcBytesPerFrame", "activeSceneBuildIndex", "errorsLogged", "startupMs", "peakRssMiB"], names);
         Assert.Equal(3, json.RootElement.GetProperty("frameTimeMs").GetProperty("p99").GetDouble());
-        Assert.Equal(2, RunReport.FromJson(report.ToJson()).ErrorsLogged);
+        var back = RunReport.FromJson(report.ToJson());
+        Assert.Equal(2, back.ErrorsLogged);
+        Assert.Equal(180.5, back.StartupMs);
+        Assert.Equal(96.2, back.PeakRssMiB);
+    }
+
+    [Fact]
+    public void Start_up_is_taken_at_the_first_frame_of_a_world_and_kept()
+    {
+        var runtime = new GameRuntime(PlatformServices.ForTests());
+        runtime.Scenes.Define(0, "Boot", _ => { });
+        runtime.Scenes.Define(1, "World 1", _ => { });
+        var recorder = new RunRecorder();
+        runtime.Start();
+        recorder.Begin(runtime);
+
+        Frame(runtime, recorder);
+        Assert.Null(recorder.StartupMs);
+
+        runtime.Scenes.LoadAsync(1);
+        Frame(runtime, recorder);
+        double? startup = recorder.StartupMs;
+        Frame(runtime, recorder);
+
+        Assert.True(startup > 0);
+        Assert.Equal(startup, recorder.StartupMs);
+        Assert.Equal(startup, recorder.Finish(runtime).StartupMs);
+    }
+
+    [Fact]
+    public void A_run_that_never_reached_a_world_reports_no_start_up_time()
+    {
+        var runtime = new GameRuntime(PlatformServices.ForTests());
+        runtime.Scenes.Define(0, "Boot", _ => { });
+        var recorder = new RunRecorder();
+        runtime.Start();
+        recorder.Begin(runtime);
+        Frame(runtime, recorder);
+
+        var report = recorder.Finish(runtime);
+
+        Assert.Null(report.StartupMs);
+        Assert.Contains("\"startupMs\": null", report.ToJson());
+        Assert.True(report.PeakRssMiB > 0);
+    }
+
+    private static void Frame(GameRuntime runtime, RunRecorder recorder)
+    {
+        runtime.RunFrame(runtime.Time.FixedDeltaTime);
+        recorder.FrameDone(runtime.Time.FixedDeltaTime);
     }
 }
