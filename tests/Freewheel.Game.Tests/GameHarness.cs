@@ -1,4 +1,5 @@
 using CodeBase;
+using CodeBase.Audio.Synthesis;
 using Freewheel.Engine.Audio;
 using Freewheel.Engine.Core;
 using Freewheel.Engine.Platform;
@@ -33,9 +34,13 @@ public sealed class GameHarness
         return this;
     }
 
-    /// <summary>From now on, keeps the latest <paramref name="seconds"/> of what the game plays (it is silent otherwise).</summary>
+    /// <summary>
+    /// From now on, keeps the latest <paramref name="seconds"/> of what the game plays (it is silent otherwise).
+    /// Waits until the game's sounds are made first, so what is heard does not depend on how fast that went.
+    /// </summary>
     public BufferAudioOutput CaptureAudio(float seconds = 10f)
     {
+        GameSounds.Instance.Ready.GetAwaiter().GetResult();
         var capture = new BufferAudioOutput(capacitySeconds: seconds);
         Runtime.Audio.Output = capture;
         return capture;

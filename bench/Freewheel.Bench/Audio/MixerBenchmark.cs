@@ -26,6 +26,7 @@ public class MixerBenchmark
         _system = runtime.Audio;
         runtime.Start();
         var sounds = GameSounds.Instance;
+        sounds.Ready.GetAwaiter().GetResult();
         AudioClip[] clips = [sounds.BackgroundMusic, sounds.Pedaling, sounds.Jump, sounds.SpeedBoost];
         for (int i = 0; i < VOICES; i++)
         {

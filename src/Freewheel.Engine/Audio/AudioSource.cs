@@ -80,7 +80,10 @@ public sealed class AudioSource : Component
     /// <summary>Position of the main clip in seconds; 0 when stopped.</summary>
     public float Time => _main == null ? 0f : (float)(_main.Position / _main.Clip.SampleRate);
 
-    /// <summary>Starts <see cref="Clip"/> from its beginning, replacing the main clip (one-shots keep playing).</summary>
+    /// <summary>
+    /// Starts <see cref="Clip"/> from its beginning, replacing the main clip (one-shots keep playing). A clip
+    /// still pending counts as playing and is heard from its beginning once its samples come.
+    /// </summary>
     public void Play()
     {
         StopMain();
@@ -94,7 +97,8 @@ public sealed class AudioSource : Component
 
     /// <summary>
     /// Plays <paramref name="clip"/> once on top of whatever this source is playing, at
-    /// <paramref name="volumeScale"/> (0..1) of the source's volume; a NaN scale is refused with an error line.
+    /// <paramref name="volumeScale"/> (0..1) of the source's volume; a NaN scale is refused with an error line,
+    /// and a clip still pending is skipped.
     /// </summary>
     public void PlayOneShot(AudioClip clip, float volumeScale = 1f)
     {
@@ -104,7 +108,8 @@ public sealed class AudioSource : Component
             Log.Error("Audio: one-shot '" + clip.Name + "' at volume NaN refused on '" + SceneObject.Name + "'.");
             return;
         }
-        if (!IsActiveAndEnabled) return;
+        // A one-shot is heard now or not at all: played late, once its samples came, it would be out of step.
+        if (!IsActiveAndEnabled || !clip.IsReady) return;
         var group = ResolveGroup();
         if (group == null) return;
         if (group.Mixer.Start(this, clip, group, oneShot: true, Math.Clamp(volumeScale, 0f, 1f)) != null) _oneShots++;

@@ -3,12 +3,23 @@ namespace Freewheel.Engine.Audio;
 /// <summary>Resamples one voice by linear interpolation and adds it into a stereo block.</summary>
 internal static class VoiceMixer
 {
-    /// <summary>Mixes <paramref name="frames"/> frames; false when the voice has reached its end.</summary>
+    /// <summary>
+    /// Mixes <paramref name="frames"/> frames; false when the voice has reached its end. A voice whose clip
+    /// is still pending holds at its start and adds nothing.
+    /// </summary>
     public static bool Mix(Voice voice, Span<float> stereo, int frames, int outputRate, float masterVolume)
     {
         var source = voice.Source;
         var clip = voice.Clip;
-        int length = clip.FrameCount;
+        var data = clip.Data;
+        if (data == null)
+        {
+            // It fades in over its first block once the samples come, rather than starting with a click.
+            voice.Gain = 0f;
+            voice.HasGain = true;
+            return true;
+        }
+        int length = data.Length / clip.Channels;
         if (length == 0) return false;
         bool loop = !voice.OneShot && source.Loop;
         double step = source.Pitch * clip.SampleRate / (double)outputRate;
@@ -28,8 +39,8 @@ internal static class VoiceMixer
         {
             float gainStep = (target - start) / frames;
             pos = clip.Channels == 1
-                ? MixMono(clip.Data, length, loop, pos, step, start, gainStep, stereo, frames)
-                : MixStereo(clip.Data, length, loop, pos, step, start, gainStep, stereo, frames);
+                ? MixMono(data, length, loop, pos, step, start, gainStep, stereo, frames)
+                : MixStereo(data, length, loop, pos, step, start, gainStep, stereo, frames);
             if (pos < 0) return false;
         }
         if (pos >= length)

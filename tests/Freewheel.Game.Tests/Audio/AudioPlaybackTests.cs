@@ -1,6 +1,7 @@
 using System.Numerics;
 using CodeBase.Audio;
 using CodeBase.Frame;
+using Freewheel.Engine.Audio;
 using Freewheel.Engine.Core;
 using Freewheel.Engine.Logging;
 using Freewheel.Engine.Rendering;
@@ -208,6 +209,25 @@ public class AudioPlaybackTests
         Assert.Equal(-80f, game.Parameter("VolumeSounds"));
         Assert.Equal(-12.041f, game.Parameter("MusicVolume"), 1e-3f);
         Assert.Equal(1, platform.Preferences.GetInt("SM_SoundMute", -1));
+    }
+
+    [Fact]
+    public void Music_whose_clip_is_still_being_made_is_silent_until_it_is_ready_and_then_heard()
+    {
+        var game = new AudioGame().StartInWorld();
+        var later = AudioClip.Pending("laterMusic", 2, AudioMixer.DefaultSampleRate);
+        var samples = new float[2 * AudioMixer.DefaultSampleRate];
+        for (int i = 0; i < samples.Length; i++) samples[i] = 0.5f * MathF.Sin(i * 0.05f);
+
+        game.Manager.PlayMusic(later);
+        game.Harness.Frames(110); // the old track has faded out and the new one is started
+        float waiting = AudioGame.Rms(game.Listen(1f), 0, 1);
+        later.Fill(new AudioClip("made", samples, 2, AudioMixer.DefaultSampleRate));
+        float heard = AudioGame.Rms(game.Listen(1f), 0.5, 1);
+
+        Assert.Equal("laterMusic", game.Source("Music")!.Clip!.Name);
+        Assert.True(waiting < 1e-4f, $"waiting rms {waiting}");
+        Assert.True(heard > 0.05f, $"heard rms {heard}");
     }
 
     private static Slider Slider(SceneObject panel, string name) =>

@@ -6,7 +6,7 @@ namespace Freewheel.Game.Tests.Audio;
 /// <summary>The synthesised sounds have the character their names promise, measured crudely but robustly.</summary>
 public class GameSoundsTests
 {
-    private static readonly GameSounds Sounds = GameSounds.Instance;
+    private static readonly GameSounds Sounds = MadeSounds();
 
     public static TheoryData<string> AllNames => new()
     {
@@ -77,6 +77,12 @@ public class GameSoundsTests
         "speedBoost" => Sounds.SpeedBoost,
         _ => Sounds.Pedaling,
     };
+
+    private static GameSounds MadeSounds()
+    {
+        GameSounds.Instance.Ready.GetAwaiter().GetResult();
+        return GameSounds.Instance;
+    }
 
     /// <summary>Zero crossings per second of the left channel: a rough measure of pitch.</summary>
     private static float CrossingRate(AudioClip clip, float from, float to)
