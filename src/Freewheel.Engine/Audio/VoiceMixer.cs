@@ -37,10 +37,12 @@ internal static class VoiceMixer
         }
         else
         {
-            float gainStep = (target - start) / frames;
+            // The gain carries the 16-bit scale, so the samples are used as they are stored.
+            const float toFloat = 1f / AudioClip.FullScale;
+            float gainStep = (target - start) / frames * toFloat;
             pos = clip.Channels == 1
-                ? MixMono(data, length, loop, pos, step, start, gainStep, stereo, frames)
-                : MixStereo(data, length, loop, pos, step, start, gainStep, stereo, frames);
+                ? MixMono(data, length, loop, pos, step, start * toFloat, gainStep, stereo, frames)
+                : MixStereo(data, length, loop, pos, step, start * toFloat, gainStep, stereo, frames);
             if (pos < 0) return false;
         }
         if (pos >= length)
@@ -53,7 +55,7 @@ internal static class VoiceMixer
     }
 
     // Each returns the new position, or −1 when a clip that does not loop ran out inside the block.
-    private static double MixMono(float[] data, int length, bool loop, double pos, double step, float gain, float gainStep,
+    private static double MixMono(short[] data, int length, bool loop, double pos, double step, float gain, float gainStep,
         Span<float> stereo, int frames)
     {
         for (int i = 0; i < frames; i++)
@@ -66,7 +68,7 @@ internal static class VoiceMixer
             int i0 = (int)pos;
             float frac = (float)(pos - i0);
             float s0 = data[i0];
-            float s1 = i0 + 1 < length ? data[i0 + 1] : loop ? data[0] : 0f;
+            float s1 = i0 + 1 < length ? data[i0 + 1] : loop ? data[0] : 0;
             gain += gainStep;
             float s = (s0 + (s1 - s0) * frac) * gain;
             stereo[2 * i] += s;
@@ -76,7 +78,7 @@ internal static class VoiceMixer
         return pos;
     }
 
-    private static double MixStereo(float[] data, int length, bool loop, double pos, double step, float gain, float gainStep,
+    private static double MixStereo(short[] data, int length, bool loop, double pos, double step, float gain, float gainStep,
         Span<float> stereo, int frames)
     {
         for (int i = 0; i < frames; i++)

@@ -73,6 +73,6 @@ public class PendingClipTests
         clip.Fill(AudioRig.Constant(0.5f, 0.1f));
         Assert.Throws<InvalidOperationException>(() => clip.Fill(AudioRig.Constant(0.25f, 0.1f)));
         Assert.Equal(0.1f, clip.Length, 1e-4f);
-        Assert.Equal(0.5f, clip.Samples[0]);
+        Assert.Equal(0.5f, clip.Samples[0] / AudioClip.FullScale, 1e-4f);
     }
 }

@@ -22,7 +22,7 @@ public class GameSoundsTests
         Assert.Equal(name, clip.Name);
         Assert.Equal(AudioMixer.DefaultSampleRate, clip.SampleRate);
         float peak = 0;
-        foreach (float s in clip.Samples) peak = Math.Max(peak, Math.Abs(s));
+        foreach (short s in clip.Samples) peak = Math.Max(peak, Math.Abs(s) / AudioClip.FullScale);
         Assert.InRange(peak, 0.3f, 0.95f);
     }
 

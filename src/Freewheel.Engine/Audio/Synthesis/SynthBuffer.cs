@@ -86,5 +86,5 @@ public sealed class SynthBuffer
     }
 
     /// <summary>A clip of the canvas as it is now; the canvas can be drawn on further without changing the clip.</summary>
-    public AudioClip ToClip(string name) => new(name, (float[])_samples.Clone(), 2, SampleRate);
+    public AudioClip ToClip(string name) => new(name, _samples, 2, SampleRate);
 }
