@@ -10,12 +10,6 @@ namespace Freewheel.Desktop.Reporting;
 /// </summary>
 internal sealed class RunReport
 {
-    private static readonly JsonSerializerOptions Json = new()
-    {
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        WriteIndented = true,
-    };
-
     public long Frames { get; set; }
 
     /// <summary>Scaled game time that passed.</summary>
@@ -41,10 +35,10 @@ internal sealed class RunReport
     /// <summary>The most memory the process held at once during the run (peak resident set), in MiB.</summary>
     public double PeakRssMiB { get; set; }
 
-    public string ToJson() => JsonSerializer.Serialize(this, Json);
+    public string ToJson() => JsonSerializer.Serialize(this, RunReportJson.Default.RunReport);
 
     public static RunReport FromJson(string json) =>
-        JsonSerializer.Deserialize<RunReport>(json, Json) ?? throw new JsonException("The report is empty.");
+        JsonSerializer.Deserialize(json, RunReportJson.Default.RunReport) ?? throw new JsonException("The report is empty.");
 
     /// <summary>Writes the report whole or not at all (see <see cref="OutputFile"/>).</summary>
     public void WriteTo(string path) => OutputFile.Write(path, Encoding.UTF8.GetBytes(ToJson()));

@@ -10,23 +10,43 @@ namespace Freewheel.Engine.Json;
 /// a member missing from the text keeps the value the record's constructor gave it and unknown members are
 /// skipped. Thread-safe.
 /// </summary>
+/// <remarks>
+/// What a record looks like comes from the options made by <see cref="OptionsFor"/> over a
+/// source-generated <c>JsonSerializerContext</c> (declared with <c>IncludeFields = true</c>), which a
+/// trimmed or native build needs. Without options it is found by reflection, which only a runtime that
+/// allows reflection-based JSON has (tests, a plain build); elsewhere such a call throws
+/// <see cref="NotSupportedException"/>.
+/// </remarks>
 public static class RecordJson
 {
-    private static readonly JsonSerializerOptions Options = CreateOptions();
+    // JsonSerializerOptions.Default reflects only where the runtime allows it; a trimmed build has an empty resolver there.
+    private static readonly JsonSerializerOptions ByReflection = OptionsFor(JsonSerializerOptions.Default.TypeInfoResolver!);
 
     /// <summary>The record as compact JSON text.</summary>
-    public static string ToJson<T>(T record) => JsonSerializer.Serialize(record, Options);
+    /// <param name="record">The record.</param>
+    /// <param name="options">From <see cref="OptionsFor"/>; null finds the record's shape by reflection.</param>
+    /// <exception cref="NotSupportedException">Nothing in <paramref name="options"/> describes <typeparamref name="T"/>.</exception>
+    public static string ToJson<T>(T record, JsonSerializerOptions? options = null) =>
+        JsonSerializer.Serialize(record, TypeInfo<T>(options));
 
     /// <summary>Reads a record from JSON text.</summary>
+    /// <param name="json">The text.</param>
+    /// <param name="options">From <see cref="OptionsFor"/>; null finds the record's shape by reflection.</param>
     /// <exception cref="JsonException">The text is not JSON, does not fit <typeparamref name="T"/>, or is the JSON null.</exception>
-    public static T FromJson<T>(string json)
+    /// <exception cref="NotSupportedException">Nothing in <paramref name="options"/> describes <typeparamref name="T"/>.</exception>
+    public static T FromJson<T>(string json, JsonSerializerOptions? options = null)
     {
         ArgumentNullException.ThrowIfNull(json);
-        return JsonSerializer.Deserialize<T>(json, Options) ?? throw new JsonException("The text holds null, not a " + typeof(T).Name + ".");
+        return JsonSerializer.Deserialize(json, TypeInfo<T>(options)) ?? throw new JsonException("The text holds null, not a " + typeof(T).Name + ".");
     }
 
-    private static JsonSerializerOptions CreateOptions()
+    /// <summary>
+    /// The record format over the shapes <paramref name="records"/> knows (a source-generated context):
+    /// compact, fields included, minimal escaping, <see cref="ISerializationHooks"/> called. Make it once and keep it.
+    /// </summary>
+    public static JsonSerializerOptions OptionsFor(IJsonTypeInfoResolver records)
     {
+        ArgumentNullException.ThrowIfNull(records);
         var options = new JsonSerializerOptions
         {
             IncludeFields = true,
@@ -34,11 +54,14 @@ public static class RecordJson
             // The text goes into the preferences store, never into a web page: escaping HTML characters and
             // everything outside ASCII would only make stored text harder to read.
             Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
-            TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { AttachHooks } },
+            TypeInfoResolver = records.WithAddedModifier(AttachHooks),
         };
         options.MakeReadOnly();
         return options;
     }
+
+    private static JsonTypeInfo<T> TypeInfo<T>(JsonSerializerOptions? options) =>
+        (JsonTypeInfo<T>)(options ?? ByReflection).GetTypeInfo(typeof(T));
 
     private static void AttachHooks(JsonTypeInfo typeInfo)
     {

@@ -31,7 +31,7 @@ public sealed class WorldsDataService(GameRuntime runtime) : IGameService
         {
             try
             {
-                _worldData = RecordJson.FromJson<WorldData>(json);
+                _worldData = RecordJson.FromJson<WorldData>(json, RecordOptions.Stored);
             }
             catch (JsonException e)
             {
@@ -58,6 +58,6 @@ public sealed class WorldsDataService(GameRuntime runtime) : IGameService
         _worldData.timeInMilliseconds = timeInMilliseconds;
         _worldData.skipIsUsed = skipIsUsed;
         var saveLoad = _saveLoad ?? throw new InvalidOperationException("The world progress store is used before it was initialised.");
-        saveLoad.Set(SAVE_KEY, RecordJson.ToJson(_worldData));
+        saveLoad.Set(SAVE_KEY, RecordJson.ToJson(_worldData, RecordOptions.Stored));
     }
 }
