@@ -19,8 +19,9 @@ namespace Freewheel.Engine.Json;
 /// </remarks>
 public static class RecordJson
 {
-    // JsonSerializerOptions.Default reflects only where the runtime allows it; a trimmed build has an empty resolver there.
-    private static readonly JsonSerializerOptions ByReflection = OptionsFor(JsonSerializerOptions.Default.TypeInfoResolver!);
+    // A trimmed or native build turns the switch off, and the compiler drops the reflection branch with it.
+    private static readonly JsonSerializerOptions ByReflection = OptionsFor(
+        JsonSerializer.IsReflectionEnabledByDefault ? new DefaultJsonTypeInfoResolver() : JsonTypeInfoResolver.Combine());
 
     /// <summary>The record as compact JSON text.</summary>
     /// <param name="record">The record.</param>
