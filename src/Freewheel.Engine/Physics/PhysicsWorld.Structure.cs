@@ -3,6 +3,7 @@ using Freewheel.Engine.Logging;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
+using JBody = Jitter2.Dynamics.RigidBody;
 
 namespace Freewheel.Engine.Physics;
 
@@ -181,7 +182,16 @@ public sealed partial class PhysicsWorld
             _collidersByShape[shape.ShapeId] = c;
         }
         if (c.IsTrigger) _triggers.Add(c);
+        Settle(body);
     }
+
+    /// <summary>
+    /// Puts a static body to sleep. Sleeping is off in this world, so the library would keep it awake for
+    /// good: it would refresh its bounds every step and carry it among the active bodies and islands, which
+    /// costs more than everything else in a step once a course has a few hundred pieces. Asleep it still
+    /// collides with every awake body.
+    /// </summary>
+    private void Settle(JBody body) => _world.ForceSleepIsland(body.Island);
 
     // A collider whose shape cannot be built (a degenerate mesh, say) is left without shapes, not fatal.
     private static void BuildShapes(Collider c, ShapeFrame frame)
@@ -317,8 +327,11 @@ public sealed partial class PhysicsWorld
             if (p == c.StaticPosition && q == c.StaticRotation) continue;
             c.StaticPosition = p;
             c.StaticRotation = q;
-            c.StaticBody!.Position = p.ToJ();
-            c.StaticBody.Orientation = q.ToJ();
+            var body = c.StaticBody!;
+            body.Position = p.ToJ();
+            body.Orientation = q.ToJ();
+            // Moving it woke it.
+            Settle(body);
         }
     }
 }
