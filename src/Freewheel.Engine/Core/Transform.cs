@@ -247,9 +247,11 @@ public sealed class Transform
 
     internal void DetachChildForDestroy(Transform child) => _children.Remove(child);
 
+    // A node is cleaned only after its ancestors (UpdateWorld asks the parent first), so below a dirty node
+    // everything is dirty already: a body writing its pose twice a step walks its subtree once, not every time.
     private void MarkDirty()
     {
-        if (_worldDirty && _children.Count == 0) return;
+        if (_worldDirty) return;
         _worldDirty = true;
         for (int i = 0; i < _children.Count; i++) _children[i].MarkDirty();
     }
