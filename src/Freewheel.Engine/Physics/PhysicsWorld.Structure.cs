@@ -164,6 +164,7 @@ public sealed partial class PhysicsWorld
         var t = c.Transform;
         c.StaticPosition = t.Position;
         c.StaticRotation = t.Rotation;
+        c.StaticPoseVersion = t.PoseVersion;
         var body = _world.CreateRigidBody();
         body.MotionType = MotionType.Static;
         body.Position = c.StaticPosition.ToJ();
@@ -292,9 +293,10 @@ public sealed partial class PhysicsWorld
 
     /// <summary>
     /// Contacts that exist are not filtered again, so a collider moved to another layer is built anew:
-    /// its old contacts go, and the new layer decides from the next step on.
+    /// its old contacts go, and the new layer decides from the next step on. Static colliders whose objects
+    /// the game moved follow them.
     /// </summary>
-    private void RebuildMovedLayers()
+    private void SyncColliders()
     {
         for (int i = 0; i < _bodies.Count; i++)
         {
@@ -307,31 +309,29 @@ public sealed partial class PhysicsWorld
                 MarkShapesDirty(rb);
             }
         }
+        // A course has hundreds of static pieces and nearly all stand still: one pass, one number each.
         for (int i = 0; i < _staticColliders.Count; i++)
         {
             var c = _staticColliders[i];
             if (c.Layer != c.PlacedLayer) MarkDirty(c);
+            else if (c.Transform.PoseVersion != c.StaticPoseVersion) FollowTransform(c);
         }
         Flush();
     }
 
-    /// <summary>Moves static colliders whose objects the game moved.</summary>
-    private void SyncStaticColliders()
+    private void FollowTransform(Collider c)
     {
-        for (int i = 0; i < _staticColliders.Count; i++)
-        {
-            var c = _staticColliders[i];
-            var t = c.Transform;
-            var p = t.Position;
-            var q = t.Rotation;
-            if (p == c.StaticPosition && q == c.StaticRotation) continue;
-            c.StaticPosition = p;
-            c.StaticRotation = q;
-            var body = c.StaticBody!;
-            body.Position = p.ToJ();
-            body.Orientation = q.ToJ();
-            // Moving it woke it.
-            Settle(body);
-        }
+        var t = c.Transform;
+        var p = t.Position;
+        var q = t.Rotation;
+        c.StaticPoseVersion = t.PoseVersion;
+        if (p == c.StaticPosition && q == c.StaticRotation) return;
+        c.StaticPosition = p;
+        c.StaticRotation = q;
+        var body = c.StaticBody!;
+        body.Position = p.ToJ();
+        body.Orientation = q.ToJ();
+        // Moving it woke it.
+        Settle(body);
     }
 }
