@@ -1,3 +1,5 @@
 using BenchmarkDotNet.Running;
+using Freewheel.Bench;
 
-BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+if (args is [PhysicsStepBreakdown.Switch]) PhysicsStepBreakdown.Run();
+else BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

@@ -22,6 +22,12 @@ public sealed class Transform
     /// <summary>The object it belongs to, for its whole life.</summary>
     public SceneObject SceneObject { get; }
 
+    /// <summary>
+    /// Changes whenever the world pose may have changed since it was last read (a move of its own or of an
+    /// ancestor, a new parent), so a reader can skip poses that stood still without comparing them.
+    /// </summary>
+    internal int PoseVersion { get; private set; }
+
     /// <summary>Null for a root; change it with <see cref="SetParent"/>.</summary>
     public Transform? Parent => _parent;
 
@@ -247,9 +253,13 @@ public sealed class Transform
 
     internal void DetachChildForDestroy(Transform child) => _children.Remove(child);
 
+    // A node is cleaned only after its ancestors (UpdateWorld asks the parent first), so below a dirty node
+    // everything is dirty already: a body writing its pose twice a step walks its subtree once, not every time.
+    // Reading a pose cleans its ancestors, so after a read the next move of any of them reaches this node.
     private void MarkDirty()
     {
-        if (_worldDirty && _children.Count == 0) return;
+        PoseVersion++;
+        if (_worldDirty) return;
         _worldDirty = true;
         for (int i = 0; i < _children.Count; i++) _children[i].MarkDirty();
     }

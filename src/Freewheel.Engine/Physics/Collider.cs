@@ -23,6 +23,7 @@ public abstract class Collider : Component
     internal JBody? StaticBody;
     internal Vector3 StaticPosition;
     internal Quaternion StaticRotation;
+    internal int StaticPoseVersion;
     internal bool Placed;
     internal int PlacedLayer;
 

@@ -3,6 +3,7 @@ using Freewheel.Engine.Logging;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
+using JBody = Jitter2.Dynamics.RigidBody;
 
 namespace Freewheel.Engine.Physics;
 
@@ -163,6 +164,7 @@ public sealed partial class PhysicsWorld
         var t = c.Transform;
         c.StaticPosition = t.Position;
         c.StaticRotation = t.Rotation;
+        c.StaticPoseVersion = t.PoseVersion;
         var body = _world.CreateRigidBody();
         body.MotionType = MotionType.Static;
         body.Position = c.StaticPosition.ToJ();
@@ -181,7 +183,16 @@ public sealed partial class PhysicsWorld
             _collidersByShape[shape.ShapeId] = c;
         }
         if (c.IsTrigger) _triggers.Add(c);
+        Settle(body);
     }
+
+    /// <summary>
+    /// Puts a static body to sleep. Sleeping is off in this world, so the library would keep it awake for
+    /// good: it would refresh its bounds every step and carry it among the active bodies and islands, which
+    /// costs more than everything else in a step once a course has a few hundred pieces. Asleep it still
+    /// collides with every awake body.
+    /// </summary>
+    private void Settle(JBody body) => _world.ForceSleepIsland(body.Island);
 
     // A collider whose shape cannot be built (a degenerate mesh, say) is left without shapes, not fatal.
     private static void BuildShapes(Collider c, ShapeFrame frame)
@@ -282,9 +293,10 @@ public sealed partial class PhysicsWorld
 
     /// <summary>
     /// Contacts that exist are not filtered again, so a collider moved to another layer is built anew:
-    /// its old contacts go, and the new layer decides from the next step on.
+    /// its old contacts go, and the new layer decides from the next step on. Static colliders whose objects
+    /// the game moved follow them.
     /// </summary>
-    private void RebuildMovedLayers()
+    private void SyncColliders()
     {
         for (int i = 0; i < _bodies.Count; i++)
         {
@@ -297,28 +309,29 @@ public sealed partial class PhysicsWorld
                 MarkShapesDirty(rb);
             }
         }
+        // A course has hundreds of static pieces and nearly all stand still: one pass, one number each.
         for (int i = 0; i < _staticColliders.Count; i++)
         {
             var c = _staticColliders[i];
             if (c.Layer != c.PlacedLayer) MarkDirty(c);
+            else if (c.Transform.PoseVersion != c.StaticPoseVersion) FollowTransform(c);
         }
         Flush();
     }
 
-    /// <summary>Moves static colliders whose objects the game moved.</summary>
-    private void SyncStaticColliders()
+    private void FollowTransform(Collider c)
     {
-        for (int i = 0; i < _staticColliders.Count; i++)
-        {
-            var c = _staticColliders[i];
-            var t = c.Transform;
-            var p = t.Position;
-            var q = t.Rotation;
-            if (p == c.StaticPosition && q == c.StaticRotation) continue;
-            c.StaticPosition = p;
-            c.StaticRotation = q;
-            c.StaticBody!.Position = p.ToJ();
-            c.StaticBody.Orientation = q.ToJ();
-        }
+        var t = c.Transform;
+        var p = t.Position;
+        var q = t.Rotation;
+        c.StaticPoseVersion = t.PoseVersion;
+        if (p == c.StaticPosition && q == c.StaticRotation) return;
+        c.StaticPosition = p;
+        c.StaticRotation = q;
+        var body = c.StaticBody!;
+        body.Position = p.ToJ();
+        body.Orientation = q.ToJ();
+        // Moving it woke it.
+        Settle(body);
     }
 }

@@ -50,8 +50,7 @@ public sealed partial class PhysicsWorld : IDisposable
     public void BeginSteps()
     {
         Flush();
-        RebuildMovedLayers();
-        SyncStaticColliders();
+        SyncColliders();
         for (int i = 0; i < _bodies.Count; i++)
         {
             var rb = _bodies[i];

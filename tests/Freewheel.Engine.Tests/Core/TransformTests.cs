@@ -64,6 +64,32 @@ public class TransformTests
     }
 
     [Fact]
+    public void A_grandchild_follows_every_move_whichever_level_was_read_in_between()
+    {
+        var runtime = TestRuntime.Create();
+        var root = new SceneObject(runtime, "root").Transform;
+        var middle = new SceneObject(runtime, "middle").Transform;
+        var leaf = new SceneObject(runtime, "leaf").Transform;
+        middle.SetParent(root);
+        leaf.SetParent(middle);
+        leaf.LocalPosition = new Vector3(0, 0, 1);
+        middle.LocalPosition = new Vector3(0, 1, 0);
+        Near(new Vector3(0, 1, 1), leaf.Position);
+
+        // Moves stacked up before any read, then a read of the middle only, then of the leaf.
+        root.Position = new Vector3(1, 0, 0);
+        root.Position = new Vector3(2, 0, 0);
+        root.Euler = new Vector3(0, 90, 0);
+        Near(new Vector3(2, 1, 0), middle.Position);
+        Near(new Vector3(3, 1, 0), leaf.Position);
+        root.Position = new Vector3(4, 0, 0);
+        Near(new Vector3(5, 1, 0), leaf.Position);
+        middle.LocalEulerAngles = new Vector3(0, 90, 0);
+        Near(new Vector3(4, 1, -1), leaf.Position);
+        Near(-Vector3.UnitZ, leaf.Forward);
+    }
+
+    [Fact]
     public void Look_rotation_points_forward_at_the_target_with_up_kept_up()
     {
         var q = Transform.LookRotation(new Vector3(1, 0, 1), Axes.Up);

@@ -102,6 +102,32 @@ public class RigidBodyTests
     }
 
     [Fact]
+    public void Static_geometry_the_game_moves_holds_bodies_where_it_now_stands()
+    {
+        RigidBody? resting = null, falling = null;
+        SceneObject? floor = null, rack = null;
+        var f = new PhysicsFixture(f =>
+        {
+            floor = f.Box("floor", new Vector3(0, -0.5f, 0), new Vector3(4, 1, 4));
+            rack = new SceneObject(f.Runtime, "rack");
+            rack.Transform.Position = new Vector3(10, 0, 0);
+            f.Box("shelf", new Vector3(10, 1.5f, 0), new Vector3(2, 1, 2)).Transform.SetParent(rack.Transform);
+            resting = f.Ball("resting", new Vector3(0, 0.5f, 0));
+            falling = f.Ball("falling", new Vector3(20, 12, 0));
+        });
+        f.Frames(50);
+        Assert.Equal(0.5f, resting!.Position.Y, 1);
+        // The floor slides out from under the resting ball; the shelf's rack carries it under the falling one.
+        floor!.Transform.Position = new Vector3(0, -0.5f, 10);
+        rack!.Transform.Position = new Vector3(20, 0, 0);
+        f.Frames(100);
+        Assert.True(resting.Position.Y < -5, "the ball fell where the floor was");
+        Assert.Equal(2.5f, falling!.Position.Y, 1);
+        Assert.True(f.World.RayCast(new Vector3(0, 5, 10), -Vector3.UnitY, 10, out var hit));
+        Assert.Equal(floor, hit.Collider.SceneObject);
+    }
+
+    [Fact]
     public void Layers_that_do_not_collide_pass_through_each_other()
     {
         RigidBody? ghost = null, solid = null;
