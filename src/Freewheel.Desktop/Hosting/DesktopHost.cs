@@ -11,8 +11,8 @@ using Raylib_cs;
 namespace Freewheel.Desktop.Hosting;
 
 /// <summary>
-/// The window and its loop: measured real frame time; the runtime draws each frame off screen through the
-/// window's presenter, and the host shows it. All GL work stays on the thread that opened the window.
+/// The window and its loop: measured real frame time; the runtime draws each frame through the window's
+/// presenter, and the host shows it. All GL work stays on the thread that opened the window.
 /// </summary>
 internal sealed class DesktopHost : IGameHost
 {
@@ -20,7 +20,6 @@ internal sealed class DesktopHost : IGameHost
 
     private readonly FrameLimit _limit;
     private readonly string? _screenshotPath;
-    private readonly FrameTarget _target = new();
     private WindowPresenter? _presenter;
     private bool _windowOpen;
 
@@ -48,13 +47,12 @@ internal sealed class DesktopHost : IGameHost
         // Esc belongs to the game (the settings panel), not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(WindowSize.MinSide, WindowSize.MinSide);
-        host._target.EnsureSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         return host;
     }
 
     public void Attach(GameRuntime runtime)
     {
-        _presenter = new WindowPresenter(_target);
+        _presenter = new WindowPresenter();
         runtime.Presenter = _presenter;
         runtime.Input = new RaylibInputBackend(runtime.InputState, runtime.Screen, runtime.Platform.IsMobile);
     }
@@ -65,9 +63,8 @@ internal sealed class DesktopHost : IGameHost
         while (!Raylib.WindowShouldClose() && !_limit.Reached(runtime, recorder))
         {
             long start = Stopwatch.GetTimestamp();
-            _target.EnsureSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             runtime.RunFrame((float)frameSeconds);
-            _target.Present();
+            _presenter!.Show();
             frameSeconds = Stopwatch.GetElapsedTime(start).TotalSeconds;
             recorder.FrameDone(frameSeconds);
         }
@@ -75,10 +72,10 @@ internal sealed class DesktopHost : IGameHost
 
     public bool Finish()
     {
-        if (_screenshotPath == null) return true;
+        if (_screenshotPath == null || _presenter == null) return true;
         try
         {
-            _target.SavePng(_screenshotPath);
+            _presenter.SaveScreenshot(_screenshotPath);
             Log.Info("Screenshot saved to " + _screenshotPath);
             return true;
         }
@@ -92,7 +89,6 @@ internal sealed class DesktopHost : IGameHost
     public void Dispose()
     {
         _presenter?.Dispose();
-        _target.Dispose();
         if (_windowOpen) Raylib.CloseWindow();
         _windowOpen = false;
     }
