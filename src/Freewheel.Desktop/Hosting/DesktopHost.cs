@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using CodeBase.Presentation;
 using Freewheel.Desktop.Input;
 using Freewheel.Desktop.Options;
 using Freewheel.Desktop.Rendering;
@@ -6,6 +7,7 @@ using Freewheel.Desktop.Reporting;
 using Freewheel.Desktop.Startup;
 using Freewheel.Engine.Core;
 using Freewheel.Engine.Logging;
+using Freewheel.Engine.Rendering;
 using Raylib_cs;
 
 namespace Freewheel.Desktop.Hosting;
@@ -21,6 +23,7 @@ internal sealed class DesktopHost : IGameHost
     private readonly FrameLimit _limit;
     private readonly string? _screenshotPath;
     private WindowPresenter? _presenter;
+    private string? _renderer;
     private bool _windowOpen;
 
     private DesktopHost(FrameLimit limit, string? screenshotPath)
@@ -54,11 +57,23 @@ internal sealed class DesktopHost : IGameHost
     {
         _presenter = new WindowPresenter();
         runtime.Presenter = _presenter;
+        _renderer = GlRenderer.Name();
+        runtime.Rendering.Quality = StartingQuality(GraphicsQualitySetting.Stored(runtime.Platform.Preferences), _renderer);
         runtime.Input = new RaylibInputBackend(runtime.InputState, runtime.Screen, runtime.Platform.IsMobile);
+    }
+
+    /// <summary>The player's stored choice; without one, low on a software renderer (said once in the log) and high elsewhere.</summary>
+    internal static GraphicsQuality StartingQuality(GraphicsQuality? stored, string? renderer)
+    {
+        if (stored is GraphicsQuality chosen) return chosen;
+        if (!GlRenderer.IsSoftware(renderer)) return GraphicsQuality.High;
+        Log.Info("Software renderer (" + renderer + "): graphics quality starts at low; another can be chosen in Settings.");
+        return GraphicsQuality.Low;
     }
 
     public void Run(GameRuntime runtime, RunRecorder recorder)
     {
+        recorder.Renderer = _renderer ?? "unknown";
         double frameSeconds = FirstFrameSeconds;
         while (!Raylib.WindowShouldClose() && !_limit.Reached(runtime, recorder))
         {

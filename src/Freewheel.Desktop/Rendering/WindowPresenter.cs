@@ -22,7 +22,7 @@ internal sealed class WindowPresenter : IFramePresenter, IDisposable
     private readonly WorldEffectsRenderer _effects = new();
     private readonly ScreenComposite _composite = new();
     private readonly InterfaceRenderer _interface = new();
-    private readonly QualityPreset _quality = QualityPreset.High;
+    private QualityPreset _quality = QualityPreset.High;
     private IReadOnlyList<FullScreenMaterial> _passes = NoPasses;
     private UiSystem? _ui;
     private float _splashOpacity;
@@ -33,11 +33,14 @@ internal sealed class WindowPresenter : IFramePresenter, IDisposable
         _world = new Renderer(_target);
     }
 
+    /// <summary>The preset of the frame being drawn (read from the render world at the start of each frame).</summary>
+    public QualityPreset Quality => _quality;
+
     public void DrawWorld(RenderWorld world)
     {
-        _target.EnsureSize(
-            (int)MathF.Round(Raylib.GetRenderWidth() * _quality.RenderScale),
-            (int)MathF.Round(Raylib.GetRenderHeight() * _quality.RenderScale));
+        _quality = QualityPreset.For(world.Quality);
+        var (width, height) = _quality.TargetSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        _target.EnsureSize(width, height);
         _world.Render(world, _quality.ShadowTaps);
     }
 

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Freewheel.Desktop.Rendering;
 using Freewheel.Engine.Core;
 using Freewheel.Engine.Logging;
 
@@ -17,6 +18,9 @@ internal sealed class RunRecorder
     private long _bytesAfterWarmup;
 
     public long Frames => _frames;
+
+    /// <summary>Set by a window's host: its GL renderer string. Headless leaves it null, and the report has no quality either.</summary>
+    public string? Renderer { get; set; }
 
     public void Begin()
     {
@@ -54,6 +58,8 @@ internal sealed class RunRecorder
             GcBytesPerFrame = Math.Round(bytesPerFrame, 2),
             ActiveSceneBuildIndex = runtime.Scenes.Active.BuildIndex,
             ErrorsLogged = Log.ErrorCount,
+            Renderer = Renderer,
+            Quality = Renderer != null ? QualityPreset.For(runtime.Rendering.Quality).Name : null,
         };
     }
 }

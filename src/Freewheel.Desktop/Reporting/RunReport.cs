@@ -32,6 +32,12 @@ internal sealed class RunReport
 
     public int ErrorsLogged { get; set; }
 
+    /// <summary>The window's GL renderer string; null headless.</summary>
+    public string? Renderer { get; set; }
+
+    /// <summary>The graphics preset at the end of the run ("low", "medium", "high"); null headless.</summary>
+    public string? Quality { get; set; }
+
     public string ToJson() => JsonSerializer.Serialize(this, Json);
 
     public static RunReport FromJson(string json) =>
