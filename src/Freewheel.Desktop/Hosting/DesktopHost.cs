@@ -21,6 +21,7 @@ internal sealed class DesktopHost : IGameHost
     private const double FirstFrameSeconds = 1.0 / 60.0;
 
     private readonly FrameLimit _limit;
+    private FramePacer? _pacer;
     private readonly string? _screenshotPath;
     private WindowPresenter? _presenter;
     private string? _renderer;
@@ -37,7 +38,8 @@ internal sealed class DesktopHost : IGameHost
     {
         var host = new DesktopHost(limit, options.ScreenshotPath);
         RaylibLog.Install();
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow;
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
+        if (!options.Uncapped) flags |= ConfigFlags.VSyncHint;
         if (options.Fullscreen) flags |= ConfigFlags.FullscreenMode;
         Raylib.SetConfigFlags(flags);
         // Size 0 x 0 asks for the monitor's size.
@@ -50,6 +52,12 @@ internal sealed class DesktopHost : IGameHost
         // Esc belongs to the game (the settings panel), not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(WindowSize.MinSide, WindowSize.MinSide);
+        // Vsync holds the loop where the display paces the swap; where it does not (a virtual display, a
+        // driver that ignores the swap interval) the pacer does, at the same rate, and vsync leaves it nothing to do.
+        if (!options.Uncapped) host._pacer = new FramePacer(FramePacer.RateFor(Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor())));
+        Log.Info(host._pacer != null
+            ? "Frame cap: vsync, held to " + host._pacer.FramesPerSecond + " fps where the display does not pace it"
+            : "Frame cap: none (--uncapped)");
         return host;
     }
 
@@ -80,6 +88,7 @@ internal sealed class DesktopHost : IGameHost
             long start = Stopwatch.GetTimestamp();
             runtime.RunFrame((float)frameSeconds);
             _presenter!.Show();
+            _pacer?.Wait();
             frameSeconds = Stopwatch.GetElapsedTime(start).TotalSeconds;
             recorder.FrameDone(frameSeconds);
         }
