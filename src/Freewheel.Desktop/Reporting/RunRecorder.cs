@@ -16,6 +16,7 @@ internal sealed class RunRecorder
     private long _frames;
     private long _bytesAtStart;
     private long _bytesAfterWarmup;
+    private long _bytesAtLastFrame;
 
     public long Frames => _frames;
 
@@ -33,17 +34,18 @@ internal sealed class RunRecorder
     {
         _frames++;
         _frameTimes.Add(frameSeconds * 1000.0);
-        if (_frames == WarmupFrames) _bytesAfterWarmup = GC.GetAllocatedBytesForCurrentThread();
+        // Up to the last frame only: the quit hooks and the screenshot after it are no frame's cost.
+        _bytesAtLastFrame = GC.GetAllocatedBytesForCurrentThread();
+        if (_frames == WarmupFrames) _bytesAfterWarmup = _bytesAtLastFrame;
     }
 
     public RunReport Finish(GameRuntime runtime)
     {
         _wall.Stop();
-        long bytesNow = GC.GetAllocatedBytesForCurrentThread();
         // A run no longer than the warm-up is measured from its start.
         double bytesPerFrame = _frames > WarmupFrames
-            ? (double)(bytesNow - _bytesAfterWarmup) / (_frames - WarmupFrames)
-            : _frames > 0 ? (double)(bytesNow - _bytesAtStart) / _frames : 0;
+            ? (double)(_bytesAtLastFrame - _bytesAfterWarmup) / (_frames - WarmupFrames)
+            : _frames > 0 ? (double)(_bytesAtLastFrame - _bytesAtStart) / _frames : 0;
         return new RunReport
         {
             Frames = _frames,

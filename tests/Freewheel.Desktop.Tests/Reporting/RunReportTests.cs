@@ -45,13 +45,15 @@ public sealed class RunReportTests
             GcBytesPerFrame = 0,
             ActiveSceneBuildIndex = 1,
             ErrorsLogged = 2,
+            Renderer = "llvmpipe",
+            Quality = "low",
         };
 
         using var json = JsonDocument.Parse(report.ToJson());
         var names = new List<string>();
         foreach (var p in json.RootElement.EnumerateObject()) names.Add(p.Name);
 
-        Assert.Equal(["frames", "simulatedSeconds", "wallSeconds", "frameTimeMs", "gcBytesPerFrame", "activeSceneBuildIndex", "errorsLogged"], names);
+        Assert.Equal(["frames", "simulatedSeconds", "wallSeconds", "frameTimeMs", "gcBytesPerFrame", "activeSceneBuildIndex", "errorsLogged", "renderer", "quality"], names);
         Assert.Equal(3, json.RootElement.GetProperty("frameTimeMs").GetProperty("p99").GetDouble());
         Assert.Equal(2, RunReport.FromJson(report.ToJson()).ErrorsLogged);
     }
