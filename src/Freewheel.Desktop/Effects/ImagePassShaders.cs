@@ -24,14 +24,20 @@ internal static class ImagePassShaders
         #if FXAA
         // Fast approximate anti-aliasing: where the four diagonal neighbours say there is an edge, blend
         // along it; flat areas keep their one lookup.
+        // The source is the screen's size here, so the middle and its neighbours are whole texels: fetched
+        // unfiltered, which a software rasteriser does far faster than filtered lookups.
+        vec3 texel(ivec2 p, ivec2 last) { return texelFetch(texture0, clamp(p, ivec2(0), last), 0).rgb; }
+
         vec3 antiAliased(vec2 uv)
         {
             const vec3 toLuma = vec3(0.299, 0.587, 0.114);
-            vec3 middle = texture(texture0, uv).rgb;
-            float lumaNW = dot(texture(texture0, uv + vec2(-1.0, -1.0) * sourceTexel).rgb, toLuma);
-            float lumaNE = dot(texture(texture0, uv + vec2(1.0, -1.0) * sourceTexel).rgb, toLuma);
-            float lumaSW = dot(texture(texture0, uv + vec2(-1.0, 1.0) * sourceTexel).rgb, toLuma);
-            float lumaSE = dot(texture(texture0, uv + vec2(1.0, 1.0) * sourceTexel).rgb, toLuma);
+            ivec2 last = textureSize(texture0, 0) - 1;
+            ivec2 p = ivec2(uv * vec2(last + 1));
+            vec3 middle = texel(p, last);
+            float lumaNW = dot(texel(p + ivec2(-1, -1), last), toLuma);
+            float lumaNE = dot(texel(p + ivec2(1, -1), last), toLuma);
+            float lumaSW = dot(texel(p + ivec2(-1, 1), last), toLuma);
+            float lumaSE = dot(texel(p + ivec2(1, 1), last), toLuma);
             float lumaM = dot(middle, toLuma);
             float lumaMin = min(lumaM, min(min(lumaNW, lumaNE), min(lumaSW, lumaSE)));
             float lumaMax = max(lumaM, max(max(lumaNW, lumaNE), max(lumaSW, lumaSE)));
