@@ -1,4 +1,7 @@
+using CodeBase.Presentation;
 using Freewheel.Desktop.Reporting;
+using Freewheel.Engine.Rendering;
+using Freewheel.Engine.Storage;
 using StbImageSharp;
 
 namespace Freewheel.Desktop.Tests;
@@ -34,11 +37,59 @@ public sealed class WindowTests : IDisposable
         Assert.Equal(1280, image.Width);
         Assert.Equal(720, image.Height);
 
-        var picture = new Picture(image);
-        Assert.True(picture.DistinctColours(0, image.Height) > 50, "the frame is (nearly) one flat colour");
-        var (r, g, b) = picture.Mean(0, image.Height / 10);
+        LooksLikeTheScene(new Picture(image));
+    }
+
+    [SkippableFact]
+    public void The_low_and_high_presets_draw_visibly_different_pictures_that_both_look_right()
+    {
+        string? xvfb = GameProcess.FindOnPath("xvfb-run");
+        Skip.If(xvfb == null, NoXvfb);
+
+        var low = Shoot(xvfb!, GraphicsQuality.Low, "low");
+        var high = Shoot(xvfb!, GraphicsQuality.High, "high");
+
+        LooksLikeTheScene(low);
+        LooksLikeTheScene(high);
+        double difference = low.MeanDifference(high);
+        Assert.True(difference > 2, $"low and high look alike (mean difference {difference:F2} per channel)");
+        // High darkens the corners (the vignette); low has no image passes.
+        var (lr, lg, lb) = low.Mean(0, 60, 0, 100);
+        var (hr, hg, hb) = high.Mean(0, 60, 0, 100);
+        Assert.True(lr + lg + lb > hr + hg + hb + 30, $"the top-left corner should be lighter at low: rgb({lr:F0}, {lg:F0}, {lb:F0}) against rgb({hr:F0}, {hg:F0}, {hb:F0})");
+    }
+
+    // The stored preset is set as the settings panel would leave it, then the game draws 120 frames.
+    private Picture Shoot(string xvfb, GraphicsQuality quality, string name)
+    {
+        string data = Path.Combine(_root, "data-" + name);
+        Directory.CreateDirectory(data);
+        using (var store = SqlitePreferencesStore.Open(data, TempDataFolder.Clock))
+            store.SetInt(GraphicsQualitySetting.KEY, (int)quality);
+        string shot = Path.Combine(_root, name + ".png");
+        string reportPath = Path.Combine(_root, name + ".json");
+
+        var run = GameProcess.Run(
+            ["--frames", "120", "--data-dir", data, "--screenshot", shot, "--report", reportPath],
+            wrapper: xvfb,
+            wrapperArgs: ["-a", "-s", "-screen 0 1280x720x24"]);
+
+        Assert.True(run.ExitCode == 0, run.Stderr + run.Stdout);
+        var report = RunReport.FromJson(File.ReadAllText(reportPath));
+        Assert.Equal(name, report.Quality);
+        Assert.False(string.IsNullOrEmpty(report.Renderer));
+        var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlue);
+        Assert.Equal((1280, 720), (image.Width, image.Height));
+        return new Picture(image);
+    }
+
+    // A lit 3D picture under a sky, not a blank or flat one.
+    private static void LooksLikeTheScene(Picture picture)
+    {
+        Assert.True(picture.DistinctColours(0, picture.Height) > 50, "the frame is (nearly) one flat colour");
+        var (r, g, b) = picture.Mean(0, picture.Height / 10, 0, picture.Width);
         Assert.True(b > r && b > 150, $"the top of the frame should be sky, got rgb({r:F0}, {g:F0}, {b:F0})");
-        Assert.True(picture.DistinctColours(image.Height / 3, image.Height * 2 / 3) > 30, "the middle of the frame shows no shaded shapes");
+        Assert.True(picture.DistinctColours(picture.Height / 3, picture.Height * 2 / 3) > 30, "the middle of the frame shows no shaded shapes");
     }
 
     [SkippableFact]
@@ -58,6 +109,20 @@ public sealed class WindowTests : IDisposable
 
     private sealed class Picture(ImageResult image)
     {
+        public int Width => image.Width;
+
+        public int Height => image.Height;
+
+        /// <summary>The mean absolute difference of two pictures of one size, per channel, 0..255.</summary>
+        public double MeanDifference(Picture other)
+        {
+            long sum = 0;
+            for (int i = 0; i < image.Data.Length; i++) sum += Math.Abs(image.Data[i] - other.Data[i]);
+            return (double)sum / image.Data.Length;
+        }
+
+        private byte[] Data => image.Data;
+
         public int DistinctColours(int fromRow, int toRow)
         {
             var seen = new HashSet<int>();
@@ -70,12 +135,12 @@ public sealed class WindowTests : IDisposable
             return seen.Count;
         }
 
-        public (double R, double G, double B) Mean(int fromRow, int toRow)
+        public (double R, double G, double B) Mean(int fromRow, int toRow, int fromColumn, int toColumn)
         {
             double r = 0, g = 0, b = 0;
             int n = 0;
             for (int y = fromRow; y < toRow; y++)
-                for (int x = 0; x < image.Width; x++, n++)
+                for (int x = fromColumn; x < toColumn; x++, n++)
                 {
                     int i = (y * image.Width + x) * 3;
                     r += image.Data[i];

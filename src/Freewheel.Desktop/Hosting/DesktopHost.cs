@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using CodeBase.Presentation;
 using Freewheel.Desktop.Input;
 using Freewheel.Desktop.Options;
 using Freewheel.Desktop.Rendering;
@@ -6,22 +7,24 @@ using Freewheel.Desktop.Reporting;
 using Freewheel.Desktop.Startup;
 using Freewheel.Engine.Core;
 using Freewheel.Engine.Logging;
+using Freewheel.Engine.Rendering;
 using Raylib_cs;
 
 namespace Freewheel.Desktop.Hosting;
 
 /// <summary>
-/// The window and its loop: measured real frame time; the runtime draws each frame off screen through the
-/// window's presenter, and the host shows it. All GL work stays on the thread that opened the window.
+/// The window and its loop: measured real frame time; the runtime draws each frame through the window's
+/// presenter, and the host shows it. All GL work stays on the thread that opened the window.
 /// </summary>
 internal sealed class DesktopHost : IGameHost
 {
     private const double FirstFrameSeconds = 1.0 / 60.0;
 
     private readonly FrameLimit _limit;
+    private FramePacer? _pacer;
     private readonly string? _screenshotPath;
-    private readonly FrameTarget _target = new();
     private WindowPresenter? _presenter;
+    private string? _renderer;
     private bool _windowOpen;
 
     private DesktopHost(FrameLimit limit, string? screenshotPath)
@@ -35,7 +38,8 @@ internal sealed class DesktopHost : IGameHost
     {
         var host = new DesktopHost(limit, options.ScreenshotPath);
         RaylibLog.Install();
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow;
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
+        if (!options.Uncapped) flags |= ConfigFlags.VSyncHint;
         if (options.Fullscreen) flags |= ConfigFlags.FullscreenMode;
         Raylib.SetConfigFlags(flags);
         // Size 0 x 0 asks for the monitor's size.
@@ -48,26 +52,43 @@ internal sealed class DesktopHost : IGameHost
         // Esc belongs to the game (the settings panel), not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(WindowSize.MinSide, WindowSize.MinSide);
-        host._target.EnsureSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        // Vsync holds the loop where the display paces the swap; where it does not (a virtual display, a
+        // driver that ignores the swap interval) the pacer does, at the same rate, and vsync leaves it nothing to do.
+        if (!options.Uncapped) host._pacer = new FramePacer(FramePacer.RateFor(Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor())));
+        Log.Info(host._pacer != null
+            ? "Frame cap: vsync, held to " + host._pacer.FramesPerSecond + " fps where the display does not pace it"
+            : "Frame cap: none (--uncapped)");
         return host;
     }
 
     public void Attach(GameRuntime runtime)
     {
-        _presenter = new WindowPresenter(_target);
+        _presenter = new WindowPresenter();
         runtime.Presenter = _presenter;
+        _renderer = GlRenderer.Name();
+        runtime.Rendering.Quality = StartingQuality(GraphicsQualitySetting.Stored(runtime.Platform.Preferences), _renderer);
         runtime.Input = new RaylibInputBackend(runtime.InputState, runtime.Screen, runtime.Platform.IsMobile);
+    }
+
+    /// <summary>The player's stored choice; without one, low on a software renderer (said once in the log) and high elsewhere.</summary>
+    internal static GraphicsQuality StartingQuality(GraphicsQuality? stored, string? renderer)
+    {
+        if (stored is GraphicsQuality chosen) return chosen;
+        if (!GlRenderer.IsSoftware(renderer)) return GraphicsQuality.High;
+        Log.Info("Software renderer (" + renderer + "): graphics quality starts at low; another can be chosen in Settings.");
+        return GraphicsQuality.Low;
     }
 
     public void Run(GameRuntime runtime, RunRecorder recorder)
     {
+        recorder.Renderer = _renderer ?? "unknown";
         double frameSeconds = FirstFrameSeconds;
         while (!Raylib.WindowShouldClose() && !_limit.Reached(runtime, recorder))
         {
             long start = Stopwatch.GetTimestamp();
-            _target.EnsureSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             runtime.RunFrame((float)frameSeconds);
-            _target.Present();
+            _presenter!.Show();
+            _pacer?.Wait();
             frameSeconds = Stopwatch.GetElapsedTime(start).TotalSeconds;
             recorder.FrameDone(frameSeconds);
         }
@@ -75,10 +96,10 @@ internal sealed class DesktopHost : IGameHost
 
     public bool Finish()
     {
-        if (_screenshotPath == null) return true;
+        if (_screenshotPath == null || _presenter == null) return true;
         try
         {
-            _target.SavePng(_screenshotPath);
+            _presenter.SaveScreenshot(_screenshotPath);
             Log.Info("Screenshot saved to " + _screenshotPath);
             return true;
         }
@@ -92,7 +113,6 @@ internal sealed class DesktopHost : IGameHost
     public void Dispose()
     {
         _presenter?.Dispose();
-        _target.Dispose();
         if (_windowOpen) Raylib.CloseWindow();
         _windowOpen = false;
     }

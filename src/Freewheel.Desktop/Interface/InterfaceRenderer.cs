@@ -1,5 +1,4 @@
 using System.Numerics;
-using Freewheel.Desktop.Rendering;
 using Freewheel.Engine.UI;
 using Raylib_cs;
 using EngineColor = Freewheel.Engine.Rendering.Color;
@@ -7,9 +6,10 @@ using EngineColor = Freewheel.Engine.Rendering.Color;
 namespace Freewheel.Desktop.Interface;
 
 /// <summary>
-/// Draws the interface stage's draw list over the rendered frame: rounded rectangles, pictures and text.
-/// Positions arrive in pointer pixels and are scaled to the frame's pixels (HiDPI). Allocates nothing per
-/// frame once its buffers and glyphs have grown to what the interface shows.
+/// Draws the interface stage's draw list over the bound surface (the screen, at full resolution whatever the
+/// world's scale): rounded rectangles, pictures and text. Positions arrive in pointer pixels and are scaled
+/// to the surface's drawing units. Allocates nothing per frame once its buffers and glyphs have grown to what
+/// the interface shows.
 /// </summary>
 internal sealed unsafe class InterfaceRenderer : IDisposable
 {
@@ -19,18 +19,11 @@ internal sealed unsafe class InterfaceRenderer : IDisposable
     private readonly TextureCache _textures = new();
     private int[] _codepoints = new int[256];
 
-    /// <summary>Draws the interface over the frame already rendered into <paramref name="target"/>.</summary>
-    public void DrawOver(FrameTarget target, UiSystem ui)
-    {
-        if (ui.DrawCommands.Length == 0) return;
-        Raylib.BeginTextureMode(target.Texture);
-        Draw(ui, target.Width, target.Height);
-        Raylib.EndTextureMode();
-    }
-
-    private void Draw(UiSystem ui, int targetWidth, int targetHeight)
+    /// <summary>Draws the interface over the bound surface, <paramref name="targetWidth"/> x <paramref name="targetHeight"/> drawing units.</summary>
+    public void Draw(UiSystem ui, int targetWidth, int targetHeight)
     {
         var commands = ui.DrawCommands;
+        if (commands.Length == 0) return;
         float sx = targetWidth / ui.ScreenWidth, sy = targetHeight / ui.ScreenHeight;
         for (int i = 0; i < commands.Length; i++)
         {

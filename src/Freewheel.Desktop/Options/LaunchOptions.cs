@@ -13,6 +13,9 @@ internal sealed record LaunchOptions
 
     public bool Headless { get; init; }
 
+    /// <summary>No vsync and no frame limiter: the window draws as fast as it can (for measuring).</summary>
+    public bool Uncapped { get; init; }
+
     /// <summary>Quit after this many frames; null runs until the game or the player quits.</summary>
     public int? Frames { get; init; }
 

@@ -19,13 +19,14 @@ internal static class LaunchOptionsParser
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in fullscreen" };
         var mobile = new Option<bool>("--mobile") { Description = "Phone mode: on-screen controls, the mouse acts as touch" };
         var headless = new Option<bool>("--headless") { Description = "No window, GPU or sound: simulate with the fixed step as fast as possible" };
+        var uncapped = new Option<bool>("--uncapped") { Description = "No vsync and no 60 fps limit: draw frames as fast as possible (for measuring)" };
         var frames = new Option<string>("--frames") { Description = "Quit after N frames", HelpName = "N" };
         var screenshot = new Option<string>("--screenshot") { Description = "Save the last frame as PNG before quitting", HelpName = "FILE" };
         var report = new Option<string>("--report") { Description = "Write a JSON run report at exit", HelpName = "FILE" };
 
         var root = new RootCommand("Freewheel: a 3D physics bike game.")
         {
-            dataDir, window, fullscreen, mobile, headless, frames, screenshot, report,
+            dataDir, window, fullscreen, mobile, headless, uncapped, frames, screenshot, report,
         };
 
         // No response files: an argument starting with '@' is a value like any other, so no argument can
@@ -45,6 +46,7 @@ internal static class LaunchOptionsParser
                 Fullscreen = result.GetValue(fullscreen),
                 Mobile = result.GetValue(mobile),
                 Headless = isHeadless,
+                Uncapped = result.GetValue(uncapped),
                 Frames = ParseFrames(result.GetValue(frames)),
                 ScreenshotPath = ResolveOutputFile(result.GetValue(screenshot), "--screenshot", dataDirectory),
                 ReportPath = ResolveOutputFile(result.GetValue(report), "--report", dataDirectory),

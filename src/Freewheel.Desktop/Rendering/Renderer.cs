@@ -8,52 +8,36 @@ using EngineColor = Freewheel.Engine.Rendering.Color;
 namespace Freewheel.Desktop.Rendering;
 
 /// <summary>
-/// Draws the engine's render world into the frame target: sky, sun shadows, opaque surfaces, then
-/// transparent ones from far to near. Nothing is allocated per frame once the scene's meshes are uploaded.
+/// Draws the engine's render world into the frame target: sun shadows, opaque surfaces, the sky where they
+/// left the picture empty, then transparent surfaces from far to near. Nothing is allocated per frame once
+/// the scene's meshes are uploaded.
 /// </summary>
 internal sealed class Renderer : IDisposable
 {
-    private const int ShadowTextureSlot = 7;
     private const int ShadowMapSize = 1024;
-    private const float ShadowStrength = 0.7f;
 
     private readonly FrameTarget _target;
     private readonly MeshCache _meshes = new();
     private readonly SkyPass _sky = new();
-    private readonly ShaderProgram _lit;
-    private readonly ShadowPass? _shadows;
+    private readonly LitProgram _unshadowed = new(0);
+    private readonly LitProgram _fourTaps = new(4);
+    private readonly LitProgram _sixteenTaps = new(16);
     private readonly List<MeshRenderer> _opaque = [];
     private readonly List<MeshRenderer> _casters = [];
     private TransparentItem[] _transparent = new TransparentItem[64];
     private int _transparentCount;
+    private ShadowPass? _shadows;
+    private bool _shadowsUnavailable;
+    private LitProgram _lit;
 
-    private readonly int _baseColor, _emission, _unlit, _sunDirection, _sunColor, _ambient, _cameraPosition,
-        _fogColor, _fogRange, _shadowStrength, _shadowTexel, _shadowMap, _lightViewProjection;
-
-    public Renderer(FrameTarget target, bool shadows)
+    public Renderer(FrameTarget target)
     {
         _target = target;
-        _lit = ShaderProgram.Load("lit", ShaderSources.LitVertex, ShaderSources.LitFragment);
-        _baseColor = _lit.Location("baseColor");
-        _emission = _lit.Location("emissionColor");
-        _unlit = _lit.Location("unlit");
-        _sunDirection = _lit.Location("sunDirection");
-        _sunColor = _lit.Location("sunColor");
-        _ambient = _lit.Location("ambientColor");
-        _cameraPosition = _lit.Location("cameraPosition");
-        _fogColor = _lit.Location("fogColor");
-        _fogRange = _lit.Location("fogRange");
-        _shadowStrength = _lit.Location("shadowStrength");
-        _shadowTexel = _lit.Location("shadowTexel");
-        _shadowMap = _lit.Location("shadowMap");
-        _lightViewProjection = _lit.Location("lightViewProjection");
-        if (shadows) _shadows = TryCreateShadows();
+        _lit = _unshadowed;
     }
 
-    /// <summary>Sun shadows are drawn when true and the GPU could make a depth map.</summary>
-    public bool ShadowsEnabled { get; set; } = true;
-
-    public void Render(RenderWorld world)
+    /// <summary>Draws <paramref name="world"/> with sun shadows of 4 or 16 depth taps a pixel, or none (0).</summary>
+    public void Render(RenderWorld world, int shadowTaps)
     {
         var environment = world.Environment;
         _meshes.BeginFrame();
@@ -62,35 +46,21 @@ internal sealed class Renderer : IDisposable
         Vector3 sunDirection = sun != null ? SafeNormalize(sun.Transform.Forward) : -Axes.Up;
         EngineColor sunColor = sun != null ? sun.Color * sun.Intensity : EngineColor.Black;
 
-        bool shadows = _shadows != null && ShadowsEnabled && sun != null && sun.CastShadows;
-        if (shadows) _shadows!.Aim(view, sunDirection);
-        Sort(world, view, shadows ? new Frustum(_shadows!.LightViewProjection) : default, shadows);
-        shadows &= _casters.Count > 0;
-        if (shadows) _shadows!.Draw(_casters, _meshes);
+        var shadows = shadowTaps > 0 && sun != null && sun.CastShadows ? Shadows() : null;
+        shadows?.Aim(view, sunDirection);
+        Sort(world, view, shadows != null ? new Frustum(shadows.LightViewProjection) : default, shadows != null);
+        if (_casters.Count == 0) shadows = null;
+        shadows?.Draw(_casters, _meshes);
+        _lit = shadows == null ? _unshadowed : shadowTaps >= 16 ? _sixteenTaps : _fourTaps;
 
         Raylib.BeginTextureMode(_target.Texture);
         Raylib.ClearBackground(Raylib_cs.Color.Black);
-        _sky.Draw(view, environment, _target.Width, _target.Height);
-
         Pass3D.Begin(view.View, view.Projection);
-        _lit.Set(_sunDirection, sunDirection);
-        _lit.Set(_sunColor, sunColor);
-        _lit.Set(_ambient, environment.Ambient);
-        _lit.Set(_cameraPosition, view.Position);
-        _lit.Set(_fogColor, environment.FogColor);
-        _lit.Set(_fogRange, new Vector2(environment.FogStart, environment.FogEnd));
-        if (shadows)
-        {
-            Rlgl.ActiveTextureSlot(ShadowTextureSlot);
-            Rlgl.EnableTexture(_shadows!.DepthTextureId);
-            _lit.Set(_shadowMap, ShadowTextureSlot);
-            _lit.Set(_shadowTexel, new Vector2(_shadows.TexelSize, _shadows.TexelSize));
-            _lit.SetMatrix(_lightViewProjection, _shadows.LightViewProjection);
-            Rlgl.ActiveTextureSlot(0);
-        }
-        _lit.Set(_shadowStrength, shadows ? ShadowStrength : 0f);
+        _lit.SetFrame(sunDirection, sunColor, environment, view.Position);
+        if (shadows != null) _lit.BindShadows(shadows);
 
         for (int i = 0; i < _opaque.Count; i++) Draw(_opaque[i]);
+        _sky.Draw(view, environment, _target.Width, _target.Height);
         if (_transparentCount > 0)
         {
             Rlgl.DisableDepthMask();
@@ -98,12 +68,7 @@ internal sealed class Renderer : IDisposable
             Rlgl.EnableDepthMask();
         }
 
-        if (shadows)
-        {
-            Rlgl.ActiveTextureSlot(ShadowTextureSlot);
-            Rlgl.DisableTexture();
-            Rlgl.ActiveTextureSlot(0);
-        }
+        if (shadows != null) LitProgram.UnbindShadows();
         Pass3D.End();
         Raylib.EndTextureMode();
         Array.Clear(_transparent, 0, _transparentCount);
@@ -114,17 +79,16 @@ internal sealed class Renderer : IDisposable
         _shadows?.Dispose();
         _meshes.Dispose();
         _sky.Dispose();
-        _lit.Dispose();
+        _unshadowed.Dispose();
+        _fourTaps.Dispose();
+        _sixteenTaps.Dispose();
     }
 
     private void Draw(MeshRenderer renderer)
     {
         var gpu = _meshes.Get(renderer.Mesh!);
         if (!gpu.Uploaded) return;
-        var material = renderer.Material!;
-        _lit.Set(_baseColor, material.Color.ToVector4());
-        _lit.Set(_emission, material.EmissionColor);
-        _lit.Set(_unlit, material.Unlit ? 1f : 0f);
+        _lit.SetMaterial(renderer.Material!);
         Pass3D.DrawMesh(gpu.Handle, _lit.Material, renderer.Transform.LocalToWorld);
     }
 
@@ -156,17 +120,20 @@ internal sealed class Renderer : IDisposable
         _transparent.AsSpan(0, _transparentCount).Sort(new FarthestFirst());
     }
 
-    private static ShadowPass? TryCreateShadows()
+    // The depth map is made the first time a preset asks for shadows, so a run without them never holds it.
+    private ShadowPass? Shadows()
     {
+        if (_shadows != null || _shadowsUnavailable) return _shadows;
         try
         {
-            return new ShadowPass(ShadowMapSize);
+            _shadows = new ShadowPass(ShadowMapSize);
         }
         catch (InvalidOperationException e)
         {
+            _shadowsUnavailable = true;
             Log.Info("Shadows are off: " + e.Message);
-            return null;
         }
+        return _shadows;
     }
 
     private static Vector3 SafeNormalize(Vector3 v) => v.LengthSquared() > 1e-12f ? Vector3.Normalize(v) : -Axes.Up;

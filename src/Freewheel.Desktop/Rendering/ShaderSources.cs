@@ -1,6 +1,10 @@
 namespace Freewheel.Desktop.Rendering;
 
-/// <summary>GLSL 330 programs. Lighting happens in engine world space; only the view matrix mirrors z.</summary>
+/// <summary>
+/// GLSL 330 programs. Lighting happens in engine world space; only the view matrix mirrors z. The lit
+/// programs are built with SHADOW_TAPS defined as 0, 4 or 16 (see <see cref="ShaderProgram.WithDefine"/>):
+/// a preset without shadows must not pay for the shadow code in every pixel.
+/// </summary>
 internal static class ShaderSources
 {
     public const string LitVertex = """
@@ -12,12 +16,14 @@ internal static class ShaderSources
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
-        uniform mat4 lightViewProjection;
 
         out vec3 worldPosition;
         out vec3 worldNormal;
         out vec4 vertexTint;
+        #if SHADOW_TAPS > 0
+        uniform mat4 lightViewProjection;
         out vec4 lightSpacePosition;
+        #endif
 
         void main()
         {
@@ -25,7 +31,9 @@ internal static class ShaderSources
             worldPosition = world.xyz;
             worldNormal = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
             vertexTint = vertexColor;
+            #if SHADOW_TAPS > 0
             lightSpacePosition = lightViewProjection * world;
+            #endif
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -35,7 +43,6 @@ internal static class ShaderSources
         in vec3 worldPosition;
         in vec3 worldNormal;
         in vec4 vertexTint;
-        in vec4 lightSpacePosition;
 
         uniform vec4 baseColor;
         uniform vec3 emissionColor;
@@ -46,11 +53,14 @@ internal static class ShaderSources
         uniform vec3 cameraPosition;
         uniform vec3 fogColor;
         uniform vec2 fogRange;
+
+        out vec4 finalColor;
+
+        #if SHADOW_TAPS > 0
+        in vec4 lightSpacePosition;
         uniform float shadowStrength;
         uniform vec2 shadowTexel;
         uniform sampler2D shadowMap;
-
-        out vec4 finalColor;
 
         float litAt(vec2 uv, float depth)
         {
@@ -73,17 +83,23 @@ internal static class ShaderSources
 
         float sunVisibility(vec3 n)
         {
-            if (shadowStrength <= 0.0) return 1.0;
             vec3 p = lightSpacePosition.xyz / lightSpacePosition.w * 0.5 + 0.5;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
             float slope = 1.0 - max(dot(n, -sunDirection), 0.0);
             float depth = p.z - (0.0015 + 0.004 * slope);
+        #if SHADOW_TAPS >= 16
+            // Four smoothed lookups spread over three texels: the soft edge of the high preset.
             float lit = 0.0;
             for (int x = 0; x < 2; x++)
                 for (int y = 0; y < 2; y++)
                     lit += litSmooth(p.xy + (vec2(x, y) - 0.5) * 1.5 * shadowTexel, depth);
-            return mix(1.0, lit / 4.0, shadowStrength);
+            lit /= 4.0;
+        #else
+            float lit = litSmooth(p.xy, depth);
+        #endif
+            return mix(1.0, lit, shadowStrength);
         }
+        #endif
 
         // Colours are written as they should look; light adds up in linear space and a soft shoulder
         // keeps bright sunlit colours from clipping to white.
@@ -103,7 +119,11 @@ internal static class ShaderSources
             {
                 vec3 n = normalize(worldNormal);
                 float diffuse = max(dot(n, -sunDirection), 0.0);
+                #if SHADOW_TAPS > 0
                 float visible = diffuse > 0.0 ? sunVisibility(n) : 1.0;
+                #else
+                float visible = 1.0;
+                #endif
                 vec3 light = ambientColor + sunColor * (diffuse * visible);
                 color = toDisplay(shoulder(toLinear(albedo.rgb) * light));
             }
@@ -117,7 +137,7 @@ internal static class ShaderSources
         }
         """;
 
-    /// <summary>Position only: the sky's screen rectangle (each pixel rebuilds its view ray) and the sun's depth pass.</summary>
+    /// <summary>Position only: the sun's depth pass.</summary>
     public const string PositionVertex = """
         #version 330
         in vec3 vertexPosition;
@@ -128,6 +148,20 @@ internal static class ShaderSources
         }
         """;
 
+    /// <summary>
+    /// The sky's quad, given in clip space: it lies just short of the far plane, so with the depth test it
+    /// is shaded only where nothing was drawn (geometry within a hair of the far plane is hidden behind it).
+    /// </summary>
+    public const string SkyVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        void main()
+        {
+            gl_Position = vec4(vertexPosition.xy, 0.999999, 1.0);
+        }
+        """;
+
+    /// <summary>Each pixel rebuilds its view ray from its position on the target.</summary>
     public const string SkyFragment = """
         #version 330
         uniform vec2 targetSize;

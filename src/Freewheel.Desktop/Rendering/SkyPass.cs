@@ -4,7 +4,10 @@ using Raylib_cs;
 
 namespace Freewheel.Desktop.Rendering;
 
-/// <summary>The sky gradient behind everything: top colour overhead, horizon colour at eye level, fog below.</summary>
+/// <summary>
+/// The sky gradient behind everything: top colour overhead, horizon colour at eye level, fog below. Drawn
+/// after the opaque world with the depth test, so only the pixels the world left uncovered are shaded.
+/// </summary>
 internal sealed class SkyPass : IDisposable
 {
     private readonly ShaderProgram _program;
@@ -12,7 +15,7 @@ internal sealed class SkyPass : IDisposable
 
     public SkyPass()
     {
-        _program = ShaderProgram.Load("sky", ShaderSources.PositionVertex, ShaderSources.SkyFragment);
+        _program = ShaderProgram.Load("sky", ShaderSources.SkyVertex, ShaderSources.SkyFragment);
         _targetSize = _program.Location("targetSize");
         _forward = _program.Location("cameraForward");
         _right = _program.Location("cameraRightScaled");
@@ -22,7 +25,7 @@ internal sealed class SkyPass : IDisposable
         _fog = _program.Location("fogColor");
     }
 
-    /// <summary>Fills the bound target; call in 2D mode before the 3D pass.</summary>
+    /// <summary>Fills what is still empty of the bound target; call inside the 3D pass, after the opaque surfaces.</summary>
     public void Draw(in ViewSetup view, RenderEnvironment environment, int width, int height)
     {
         _program.Set(_targetSize, new Vector2(width, height));
@@ -32,9 +35,20 @@ internal sealed class SkyPass : IDisposable
         _program.Set(_top, environment.SkyTop);
         _program.Set(_horizon, environment.SkyHorizon);
         _program.Set(_fog, environment.FogColor);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
         Raylib.BeginShaderMode(_program.Shader);
-        Raylib.DrawRectangle(0, 0, width, height, Raylib_cs.Color.White);
+        // The corners of clip space; the vertex shader puts them at the far plane.
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Vertex3f(-1f, -1f, 0f);
+        Rlgl.Vertex3f(1f, -1f, 0f);
+        Rlgl.Vertex3f(1f, 1f, 0f);
+        Rlgl.Vertex3f(-1f, 1f, 0f);
+        Rlgl.End();
         Raylib.EndShaderMode();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
     }
 
     public void Dispose() => _program.Dispose();

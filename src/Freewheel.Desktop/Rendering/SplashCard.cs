@@ -8,18 +8,17 @@ internal static unsafe class SplashCard
     private static readonly byte[] Title = "Freewheel\0"u8.ToArray();
     private static readonly Color Card = new(242, 126, 48, 255);
 
-    public static void Draw(FrameTarget target, float opacity)
+    /// <summary>Over the bound surface of <paramref name="width"/> x <paramref name="height"/> drawing units.</summary>
+    public static void Draw(int width, int height, float opacity)
     {
         if (opacity <= 0f) return;
         byte alpha = (byte)Math.Clamp(opacity * 255f, 0f, 255f);
-        int fontSize = Math.Max(target.Height / 8, 20);
-        Raylib.BeginTextureMode(target.Texture);
-        Raylib.DrawRectangle(0, 0, target.Width, target.Height, new Color(Card.R, Card.G, Card.B, alpha));
+        int fontSize = Math.Max(height / 8, 20);
+        Raylib.DrawRectangle(0, 0, width, height, new Color(Card.R, Card.G, Card.B, alpha));
         fixed (byte* text = Title)
         {
-            int width = Raylib.MeasureText((sbyte*)text, fontSize);
-            Raylib.DrawText((sbyte*)text, (target.Width - width) / 2, (target.Height - fontSize) / 2, fontSize, new Color((byte)255, (byte)255, (byte)255, alpha));
+            int textWidth = Raylib.MeasureText((sbyte*)text, fontSize);
+            Raylib.DrawText((sbyte*)text, (width - textWidth) / 2, (height - fontSize) / 2, fontSize, new Color((byte)255, (byte)255, (byte)255, alpha));
         }
-        Raylib.EndTextureMode();
     }
 }

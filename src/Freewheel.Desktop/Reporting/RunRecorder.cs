@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Freewheel.Desktop.Rendering;
 using Freewheel.Engine.Core;
 using Freewheel.Engine.Logging;
 
@@ -15,6 +16,7 @@ internal sealed class RunRecorder
     private long _frames;
     private long _bytesAtStart;
     private long _bytesAfterWarmup;
+    private long _bytesAtLastFrame;
     private GameRuntime? _runtime;
     private double? _startupMs;
 
@@ -22,6 +24,9 @@ internal sealed class RunRecorder
 
     /// <summary>Process start to the end of the first frame of a world (build index 1 and up), once it came.</summary>
     public double? StartupMs => _startupMs;
+
+    /// <summary>Set by a window's host: its GL renderer string. Headless leaves it null, and the report has no quality either.</summary>
+    public string? Renderer { get; set; }
 
     public void Begin(GameRuntime runtime)
     {
@@ -35,7 +40,9 @@ internal sealed class RunRecorder
     {
         _frames++;
         _frameTimes.Add(frameSeconds * 1000.0);
-        if (_frames == WarmupFrames) _bytesAfterWarmup = GC.GetAllocatedBytesForCurrentThread();
+        // Up to the last frame only: the quit hooks and the screenshot after it are no frame's cost.
+        _bytesAtLastFrame = GC.GetAllocatedBytesForCurrentThread();
+        if (_frames == WarmupFrames) _bytesAfterWarmup = _bytesAtLastFrame;
         // The boot scene is build index 0; the first frame of a world is the first one the player can ride in.
         if (_startupMs == null && _runtime?.Scenes.Active.BuildIndex > 0)
             _startupMs = Math.Round(ProcessFigures.Age().TotalMilliseconds, 1);
@@ -44,11 +51,10 @@ internal sealed class RunRecorder
     public RunReport Finish(GameRuntime runtime)
     {
         _wall.Stop();
-        long bytesNow = GC.GetAllocatedBytesForCurrentThread();
         // A run no longer than the warm-up is measured from its start.
         double bytesPerFrame = _frames > WarmupFrames
-            ? (double)(bytesNow - _bytesAfterWarmup) / (_frames - WarmupFrames)
-            : _frames > 0 ? (double)(bytesNow - _bytesAtStart) / _frames : 0;
+            ? (double)(_bytesAtLastFrame - _bytesAfterWarmup) / (_frames - WarmupFrames)
+            : _frames > 0 ? (double)(_bytesAtLastFrame - _bytesAtStart) / _frames : 0;
         return new RunReport
         {
             Frames = _frames,
@@ -65,6 +71,8 @@ internal sealed class RunRecorder
             ErrorsLogged = Log.ErrorCount,
             StartupMs = _startupMs,
             PeakRssMiB = Math.Round(ProcessFigures.PeakResidentMiB(), 1),
+            Renderer = Renderer,
+            Quality = Renderer != null ? QualityPreset.For(runtime.Rendering.Quality).Name : null,
         };
     }
 }

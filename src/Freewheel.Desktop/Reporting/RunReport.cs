@@ -35,6 +35,12 @@ internal sealed class RunReport
     /// <summary>The most memory the process held at once during the run (peak resident set), in MiB.</summary>
     public double PeakRssMiB { get; set; }
 
+    /// <summary>The window's GL renderer string; null headless.</summary>
+    public string? Renderer { get; set; }
+
+    /// <summary>The graphics preset at the end of the run ("low", "medium", "high"); null headless.</summary>
+    public string? Quality { get; set; }
+
     public string ToJson() => JsonSerializer.Serialize(this, RunReportJson.Default.RunReport);
 
     public static RunReport FromJson(string json) =>

@@ -34,6 +34,9 @@ public sealed class RenderWorld
     /// <summary>The camera drawn to the screen: the earliest enabled one.</summary>
     public Camera? MainCamera => _cameras.Count > 0 ? _cameras[0] : null;
 
+    /// <summary>The graphics preset the window draws at, read every frame: a change shows from the next frame on.</summary>
+    public GraphicsQuality Quality { get; set; } = GraphicsQuality.High;
+
     /// <summary>Sky, fog and ambient light; it stays as set across scene loads.</summary>
     public RenderEnvironment Environment { get; set; } = new();
 

@@ -9,7 +9,10 @@ using Freewheel.Engine.UI;
 
 namespace CodeBase.Content;
 
-/// <summary>The gear button (top right) and the settings panel: three sliders, the two mute boxes, Resume and (on desktops) Quit.</summary>
+/// <summary>
+/// The gear button (top right) and the settings panel: three sliders, the two mute boxes, the graphics
+/// quality (low, medium, high), Resume and (on desktops) Quit.
+/// </summary>
 public static class SettingsPanelBuilder
 {
     private static readonly Color Ink = Color.FromHex("#1E2A3A");
@@ -37,15 +40,16 @@ public static class SettingsPanelBuilder
         UiFactory.Text(UiFactory.Rect(box.Transform, "Title", new Vector2(0.5f, 1f), new Vector2(0, -80), new Vector2(800, 90)),
             "Settings", 68, Ink);
 
-        var sound = Row(box.Transform, "Sound", 140);
-        var music = Row(box.Transform, "Music", 20);
-        var sensitivity = Row(box.Transform, "Sensitivity", -100);
+        var sound = Row(box.Transform, "Sound", 180);
+        var music = Row(box.Transform, "Music", 80);
+        var sensitivity = Row(box.Transform, "Sensitivity", -20);
         sound.SetValueWithoutNotify(0.5f);
         music.SetValueWithoutNotify(0.5f);
-        UiFactory.Text(UiFactory.Rect(box.Transform, "Mute Label", new Vector2(0f, 0.5f), new Vector2(880, 210), new Vector2(140, 50)),
+        UiFactory.Text(UiFactory.Rect(box.Transform, "Mute Label", new Vector2(0f, 0.5f), new Vector2(880, 250), new Vector2(140, 50)),
             "Mute", 32, Ink);
-        var soundMute = MuteBox(box.Transform, "Sound", 140);
-        var musicMute = MuteBox(box.Transform, "Music", 20);
+        var soundMute = MuteBox(box.Transform, "Sound", 180);
+        var musicMute = MuteBox(box.Transform, "Music", 80);
+        var quality = QualityRow(box.Transform, -120);
 
         // Desktops get a quit button beside Resume; a phone app is left the phone's own way.
         bool desktop = runtime.Platform.Portal.IsDesktop;
@@ -67,6 +71,7 @@ public static class SettingsPanelBuilder
         var audioCalls = canvas.SceneObject.AddComponent<AudioManagerComponent>();
         soundMute.onValueChanged += audioCalls.ToggleSoundMuted;
         musicMute.onValueChanged += audioCalls.ToggleMusicMuted;
+        canvas.SceneObject.AddComponent<GraphicsQualityView>().Configure(quality[0], quality[1], quality[2], Accent, Color.White, Track, Ink);
         var panelComponent = canvas.SceneObject.AddComponent<SettingsPanel>();
         panelComponent.Configure(panel.SceneObject, gear, close, quit);
         return panelComponent;
@@ -79,6 +84,19 @@ public static class SettingsPanelBuilder
         var slider = UiFactory.Slider(box, label + " Slider", new Vector2(0f, 0.5f), new Vector2(580, y), new Vector2(420, 22),
             Track, Accent, Ink);
         return slider;
+    }
+
+    // Low, medium and high side by side where the other rows have their sliders.
+    private static Button[] QualityRow(Transform box, float y)
+    {
+        UiFactory.Text(UiFactory.Rect(box, "Quality Label", new Vector2(0f, 0.5f), new Vector2(220, y), new Vector2(300, 80)),
+            "Quality", 44, Ink, TextAlignment.MiddleLeft);
+        string[] names = ["Low", "Medium", "High"];
+        var buttons = new Button[names.Length];
+        for (int i = 0; i < names.Length; i++)
+            buttons[i] = UiFactory.Button(box, "Quality " + names[i], new Vector2(0f, 0.5f), new Vector2(438 + i * 142, y), new Vector2(136, 64),
+                Track, names[i], Ink);
+        return buttons;
     }
 
     private static Toggle MuteBox(Transform box, string label, float y) =>

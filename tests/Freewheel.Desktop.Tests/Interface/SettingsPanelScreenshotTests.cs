@@ -18,8 +18,8 @@ public class SettingsPanelScreenshotTests(ITestOutputHelper output)
 
         // Readable text: the title and a label are made of separate dark glyph strokes on the light face.
         Assert.InRange(DarkRuns(image, 186, 520, 760), 8, 60);
-        Assert.InRange(DarkRuns(image, 426, 360, 520), 6, 60);
-        Assert.Equal(0, DarkRuns(image, 470, 360, 900)); // between the rows: no stray ink
+        Assert.InRange(DarkRuns(image, 373, 360, 520), 6, 60);
+        Assert.Equal(0, DarkRuns(image, 470, 360, 900)); // between the quality row and the buttons: no stray ink
     }
 
     [SkippableFact]

@@ -131,7 +131,7 @@ public sealed class LaunchOptionsParserTests : IDisposable
 
         Assert.Equal("/home/rider/.local/share/freewheel", options.DataDirectory);
         Assert.Equal(new WindowSize(1280, 720), options.Window);
-        Assert.False(options.Fullscreen || options.Mobile || options.Headless);
+        Assert.False(options.Fullscreen || options.Mobile || options.Headless || options.Uncapped);
         Assert.Null(options.Frames);
         Assert.Null(options.ScreenshotPath);
         Assert.Null(options.ReportPath);
@@ -140,11 +140,11 @@ public sealed class LaunchOptionsParserTests : IDisposable
     [Fact]
     public void Every_option_is_read()
     {
-        var options = Parse("--data-dir /srv/fw --window 1600X900 --fullscreen --mobile --frames 300 --screenshot /tmp/s.png --report /tmp/r.json").Options!;
+        var options = Parse("--data-dir /srv/fw --window 1600X900 --fullscreen --mobile --uncapped --frames 300 --screenshot /tmp/s.png --report /tmp/r.json").Options!;
 
         Assert.Equal("/srv/fw", options.DataDirectory);
         Assert.Equal(new WindowSize(1600, 900), options.Window);
-        Assert.True(options.Fullscreen && options.Mobile);
+        Assert.True(options.Fullscreen && options.Mobile && options.Uncapped);
         Assert.Equal(300, options.Frames);
         Assert.Equal("/tmp/s.png", options.ScreenshotPath);
         Assert.Equal("/tmp/r.json", options.ReportPath);

@@ -49,13 +49,15 @@ public sealed class RunReportTests
             ErrorsLogged = 2,
             StartupMs = 180.5,
             PeakRssMiB = 96.2,
+            Renderer = "llvmpipe",
+            Quality = "low",
         };
 
         using var json = JsonDocument.Parse(report.ToJson());
         var names = new List<string>();
         foreach (var p in json.RootElement.EnumerateObject()) names.Add(p.Name);
 
-        Assert.Equal(["frames", "simulatedSeconds", "wallSeconds", "frameTimeMs", "gcBytesPerFrame", "activeSceneBuildIndex", "errorsLogged", "startupMs", "peakRssMiB"], names);
+        Assert.Equal(["frames", "simulatedSeconds", "wallSeconds", "frameTimeMs", "gcBytesPerFrame", "activeSceneBuildIndex", "errorsLogged", "startupMs", "peakRssMiB", "renderer", "quality"], names);
         Assert.Equal(3, json.RootElement.GetProperty("frameTimeMs").GetProperty("p99").GetDouble());
         var back = RunReport.FromJson(report.ToJson());
         Assert.Equal(2, back.ErrorsLogged);
