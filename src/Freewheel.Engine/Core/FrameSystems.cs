@@ -14,8 +14,8 @@ public interface IInputStage
 }
 
 /// <summary>
-/// Draws the frame's layers in the order the runtime calls them, into the host's off-screen frame; the host
-/// shows that frame after <see cref="GameRuntime.RunFrame"/> returns. Called on the main thread only.
+/// Draws the frame's layers in the order the runtime calls them; the host shows the finished frame after
+/// <see cref="GameRuntime.RunFrame"/> returns. Called on the main thread only.
 /// </summary>
 public interface IFramePresenter
 {
