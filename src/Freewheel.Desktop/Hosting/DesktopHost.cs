@@ -52,6 +52,7 @@ internal sealed class DesktopHost : IGameHost
         // Esc belongs to the game (the settings panel), not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(WindowSize.MinSide, WindowSize.MinSide);
+        ShowTitleCard();
         // Vsync holds the loop where the display paces the swap; where it does not (a virtual display, a
         // driver that ignores the swap interval) the pacer does, at the same rate, and vsync leaves it nothing to do.
         if (!options.Uncapped) host._pacer = new FramePacer(FramePacer.RateFor(Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor())));
@@ -59,6 +60,15 @@ internal sealed class DesktopHost : IGameHost
             ? "Frame cap: vsync, held to " + host._pacer.FramesPerSecond + " fps where the display does not pace it"
             : "Frame cap: none (--uncapped)");
         return host;
+    }
+
+    // The game's name is on screen the moment the window is, before the game loads; its first frame replaces it.
+    private static void ShowTitleCard()
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        SplashCard.Draw(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), 1f);
+        Raylib.EndDrawing();
     }
 
     public void Attach(GameRuntime runtime)
