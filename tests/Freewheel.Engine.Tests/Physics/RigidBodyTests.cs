@@ -123,7 +123,7 @@ public class RigidBodyTests
         f.Frames(100);
         Assert.True(resting.Position.Y < -5, "the ball fell where the floor was");
         Assert.Equal(2.5f, falling!.Position.Y, 1);
-        Assert.True(f.World.RayCast(new Vector3(0, 5, 10), -Vector3.UnitY, 10, out var hit));
+        Assert.True(f.World.RayCast(new Vector3(0, 5, 10), -Axes.Up, 10, out var hit));
         Assert.Equal(floor, hit.Collider.SceneObject);
     }
 
