@@ -1,0 +1,96 @@
+using System.Numerics;
+using CodeBase.Bike;
+using Freewheel.Engine.Core;
+using Freewheel.Engine.Physics;
+using Freewheel.Engine.Rendering;
+using Freewheel.Engine.Tweening;
+
+namespace CodeBase.Course;
+
+/// <summary>
+/// A platform that drops away a moment after the bike touches it and comes back two seconds later; a red
+/// touch effect grows and fades over it while it counts down.
+/// </summary>
+public sealed class DisappearingPlatform : Component, IFirstFrame, ITriggerEnter
+{
+    private const float WarnSeconds = 0.8f;
+    private const float DropSeconds = 0.2f;
+    private const float GoneSeconds = 2f;
+    private const float DropDistance = 1f;
+    private const float EffectGrowth = 1.2f;
+
+    internal Transform _touchEffectTransfrom = null!;
+    internal Transform _touchEffectContainer = null!;
+    internal MeshRenderer _touchEffectRenderer = null!;
+    internal MeshRenderer _platformMesh = null!;
+    internal MeshCollider _collider = null!;
+    internal BoxCollider _trigger = null!;
+    // The engine keeps the mesh on its renderer; this is the renderer whose mesh gives the platform's size.
+    internal MeshRenderer _meshFilter = null!;
+    internal bool _isDisappear;
+
+    // Kept so that a cycle's sequence does not build new delegates.
+    private Action _vanish = null!;
+    private Action _reappear = null!;
+    private Action _finish = null!;
+
+    public void OnFirstFrame()
+    {
+        var bounds = _platformMesh.Mesh!;
+        var centre = (bounds.BoundsMin + bounds.BoundsMax) / 2f;
+        _trigger.Center = centre;
+        _touchEffectContainer.LocalPosition = centre;
+
+        var mesh = _meshFilter.Mesh!;
+        var size = mesh.BoundsMax - mesh.BoundsMin;
+        _trigger.Size = size;
+        _touchEffectTransfrom.LocalScale = size;
+        _trigger.Size = size + new Vector3(0, 0.5f, 0);
+
+        _vanish = () => SetSolid(false);
+        _reappear = () => SetSolid(true);
+        _finish = Finish;
+    }
+
+    public void OnTriggerEnter(Collider other)
+    {
+        if (_isDisappear || other.Transform.Root.SceneObject.GetComponent<BikeController>() == null) return;
+        Disappear();
+    }
+
+    private void Disappear()
+    {
+        _isDisappear = true;
+        float y0 = Transform.LocalPosition.Y;
+        var tweening = Runtime.Tweening;
+        var platformMaterial = _platformMesh.Material!;
+
+        _touchEffectContainer.SceneObject.SetActive(true);
+        tweening.NewSequence()
+            .Append(tweening.Scale(_touchEffectContainer, new Vector3(EffectGrowth), WarnSeconds))
+            .Join(tweening.Fade(_touchEffectRenderer.Material!, 0f, WarnSeconds).SetEase(Ease.OutCirc))
+            .AppendCallback(_vanish)
+            .Append(tweening.MoveLocalAxis(Transform, TweenAxis.Y, y0 - DropDistance, DropSeconds))
+            .Join(tweening.Fade(platformMaterial, 0f, DropSeconds))
+            .AppendInterval(GoneSeconds)
+            .AppendCallback(_reappear)
+            .Append(tweening.MoveLocalAxis(Transform, TweenAxis.Y, y0, DropSeconds))
+            .Join(tweening.Fade(platformMaterial, 1f, DropSeconds))
+            .AppendCallback(_finish)
+            .SetLink(SceneObject);
+    }
+
+    private void SetSolid(bool solid)
+    {
+        _trigger.Enabled = solid;
+        _collider.Enabled = solid;
+    }
+
+    private void Finish()
+    {
+        _touchEffectContainer.SceneObject.SetActive(false);
+        _touchEffectContainer.LocalScale = Vector3.One;
+        _touchEffectRenderer.Material!.SetColor(Material.ColorProperty, new Color(1f, 0f, 0f, 1f));
+        _isDisappear = false;
+    }
+}
