@@ -18,6 +18,9 @@ public sealed class DisappearingPlatform : Component, IFirstFrame, ITriggerEnter
     private const float GoneSeconds = 2f;
     private const float DropDistance = 1f;
     private const float EffectGrowth = 1.2f;
+    // How far the trigger reaches above and below the platform: the bike hovers on its springs with its
+    // lowest collider about 0.4 above the surface it rides on.
+    private const float TriggerReach = 0.5f;
 
     internal Transform _touchEffectTransfrom = null!;
     internal Transform _touchEffectContainer = null!;
@@ -45,7 +48,7 @@ public sealed class DisappearingPlatform : Component, IFirstFrame, ITriggerEnter
         var size = mesh.BoundsMax - mesh.BoundsMin;
         _trigger.Size = size;
         _touchEffectTransfrom.LocalScale = size;
-        _trigger.Size = size + new Vector3(0, 0.5f, 0);
+        _trigger.Size = size + new Vector3(0, 2 * TriggerReach, 0);
 
         _vanish = () => SetSolid(false);
         _reappear = () => SetSolid(true);
