@@ -34,7 +34,7 @@ public class PracticeSceneTests
         var world = ride.Runtime.Physics;
         ride.Frames(2);
         int bodies = world.BodyCount, colliders = world.ColliderCount;
-        Assert.Equal(2, bodies); // the bike and the moving platform
+        Assert.Equal(3, bodies); // the bike, the moving platform and the hammer
         var first = ride.Bike;
         ride.Runtime.Scenes.LoadAsync(1);
         ride.Frames(3);
