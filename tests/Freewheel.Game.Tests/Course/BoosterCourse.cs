@@ -11,19 +11,20 @@ using Freewheel.Game.Tests.Bike;
 
 namespace Freewheel.Game.Tests.Course;
 
-/// <summary>A world 1 of flat ground with one booster the test places, the bike settled at the origin facing +z.</summary>
+/// <summary>A world 1 of flat ground with one booster the test places.</summary>
 internal static class BoosterCourse
 {
     public static readonly Vector3 Start = new(0, BikeTemplate.RIDE_HEIGHT, 0);
 
-    public static (BikeRide Ride, T Piece) With<T>(Func<GameRuntime, T> build) where T : class
+    /// <summary>The course with the bike settled at the origin, facing <paramref name="headingDegrees"/> (0 is +z) from the start so that it keeps facing there.</summary>
+    public static (BikeRide Ride, T Piece) With<T>(Func<GameRuntime, T> build, float headingDegrees = 0) where T : class
     {
         T? piece = null;
         var ride = new BikeRide(rt =>
         {
             BikeRide.Block(rt, "Ground", new Vector3(0, -0.5f, 0), new Vector3(400, 1, 400));
             piece = build(rt);
-        }, Start);
+        }, Start, headingDegrees);
         GameSounds.Instance.Ready.GetAwaiter().GetResult(); // a one-shot of a clip still being made is skipped
         return (ride.Settled(), piece!);
     }
