@@ -1,24 +1,20 @@
 using CodeBase.Audio;
-using Freewheel.Engine.Core;
+using CodeBase.Bike;
 using Freewheel.Engine.Physics;
 
 namespace CodeBase.Course;
 
-/// <summary>Kicks the bike along its own heading (not the pad's) when it rolls onto the pad.</summary>
-public sealed class SpeedBooster : Component, ITriggerEnter
+/// <summary>Kicks the bike along its own heading (not the pad's); floating and the jump timers are left alone.</summary>
+public sealed class SpeedBooster : BoostPad
 {
-    // Settings, set by the course.
+    // Set by the course.
     internal float _forceFactor;
-    internal BoostEffect _effect = null!;
 
-    public void OnTriggerEnter(Collider other)
+    protected override void Boost(BikeController bike)
     {
-        if (_effect.IsPlaying) return;
-        var bike = BoosterBike.Of(other);
-        if (bike == null) return;
-        bike.Rigidbody.AddForce(other.Transform.Root.Forward * _forceFactor, ForceMode.Impulse);
+        // The controller sits on the root of the bike's hierarchy.
+        bike.Rigidbody.AddForce(bike.Transform.Forward * _forceFactor, ForceMode.Impulse);
         var audio = AudioManager.Instance(Runtime);
         audio?.PlaySound(audio.Clips.speedBoost, 1f, SoundChanel.First);
-        _effect.Play();
     }
 }

@@ -32,19 +32,15 @@ internal static class BoosterCourse
     /// <summary>A pad whose 3 × 1 × 3 trigger stands on <paramref name="position"/> along the pad's up.</summary>
     public static Trampoline Trampoline(GameRuntime runtime, Vector3 position, Quaternion rotation, float jumpForce)
     {
-        var pad = Pad(runtime, "Trampoline", position, rotation);
-        var trampoline = pad.AddComponent<Trampoline>();
+        var trampoline = Pad<Trampoline>(runtime, position, rotation);
         trampoline._jumpForce = jumpForce;
-        trampoline._effect = Effect(pad);
         return trampoline;
     }
 
     public static SpeedBooster SpeedBooster(GameRuntime runtime, Vector3 position, Quaternion rotation, float forceFactor)
     {
-        var pad = Pad(runtime, "Speed Booster", position, rotation);
-        var booster = pad.AddComponent<SpeedBooster>();
+        var booster = Pad<SpeedBooster>(runtime, position, rotation);
         booster._forceFactor = forceFactor;
-        booster._effect = Effect(pad);
         return booster;
     }
 
@@ -83,25 +79,22 @@ internal static class BoosterCourse
         return null;
     }
 
-    private static SceneObject Pad(GameRuntime runtime, string name, Vector3 position, Quaternion rotation)
+    private static T Pad<T>(GameRuntime runtime, Vector3 position, Quaternion rotation) where T : BoostPad, new()
     {
-        var pad = new SceneObject(runtime, name);
+        var pad = new SceneObject(runtime, typeof(T).Name);
         pad.Transform.SetPositionAndRotation(position, rotation);
         var renderer = pad.AddComponent<MeshRenderer>();
         renderer.Mesh = Meshes.Box(new Vector3(3, 0.05f, 3));
-        renderer.Material = new Material(name, Color.White);
+        renderer.Material = new Material(pad.Name, Color.White);
         var trigger = pad.AddComponent<BoxCollider>();
         trigger.IsTrigger = true;
         trigger.Size = new Vector3(3, 1, 3);
         trigger.Center = new Vector3(0, 0.5f, 0);
-        return pad;
-    }
-
-    private static BoostEffect Effect(SceneObject pad)
-    {
         var effect = pad.AddComponent<BoostEffect>();
-        effect._meshRenderer = pad.GetComponent<MeshRenderer>()!;
+        effect._meshRenderer = renderer;
         effect._endEmissionColor = new Color(1, 1, 0);
-        return effect;
+        var boost = pad.AddComponent<T>();
+        boost._effect = effect;
+        return boost;
     }
 }
