@@ -38,6 +38,7 @@ public static class PracticeScene
         sun.AddComponent<Light>().Color = new Color(1f, 0.96f, 0.88f);
 
         BuildCourse(runtime);
+        PracticeBoosters.Build(runtime, new Vector3(12, 0, 4));
         AudioContent.AddMusicStarter(runtime, "backgroundMusic");
 
         var cameraObject = new SceneObject(runtime, "Main Camera");
