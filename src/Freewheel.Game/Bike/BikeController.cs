@@ -22,6 +22,7 @@ public sealed class BikeController : Component, IFrameUpdate, IPhysicsStep
     private const float ZERO_SQR = 9.9999994e-11f;
     private const float NORMALIZE_EPSILON = 1e-5f;
     private const float GROUND_CHECK_LENGTH = 0.4f;
+    private const int FLOATING_WAIT_STEPS = 2;
 
     // Settings, set by the bike's template.
     internal Transform _cameraTransform = null!;
@@ -48,6 +49,7 @@ public sealed class BikeController : Component, IFrameUpdate, IPhysicsStep
     private float _coyoteTimeCounter;
     private float _jumpBufferCounter;
     private Routine? _floatingRoutine;
+    private int _floatingStepsLeft;
 
     /// <summary>Invoked at the end of every jump.</summary>
     public event Action? onJump;
@@ -229,6 +231,12 @@ public sealed class BikeController : Component, IFrameUpdate, IPhysicsStep
     private void DisableFloating()
     {
         Floating = false;
+        // A wait still counting its steps restarts in place: a fan restarts it every step and must not allocate.
+        if (_floatingRoutine is { IsRunning: true } && _floatingStepsLeft > 0)
+        {
+            _floatingStepsLeft = FLOATING_WAIT_STEPS;
+            return;
+        }
         if (_floatingRoutine != null) StopRoutine(_floatingRoutine);
         _floatingRoutine = null;
         // A push on a switched-off bike (a fan blowing on it after a death) waits for the bike to be switched on.
@@ -238,8 +246,12 @@ public sealed class BikeController : Component, IFrameUpdate, IPhysicsStep
     private IEnumerator FloatingDelay()
     {
         // A step wait resumes before the world steps: the second one comes after the next step was simulated.
-        yield return WaitForPhysicsStep.Instance;
-        yield return WaitForPhysicsStep.Instance;
+        _floatingStepsLeft = FLOATING_WAIT_STEPS;
+        while (_floatingStepsLeft > 0)
+        {
+            yield return WaitForPhysicsStep.Instance;
+            _floatingStepsLeft--;
+        }
         while (_rb.Velocity.Y > 0) yield return null;
         _floatingRoutine = null;
         Floating = true;

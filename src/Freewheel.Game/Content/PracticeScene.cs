@@ -39,6 +39,7 @@ public static class PracticeScene
 
         BuildCourse(runtime);
         PracticeHazards.Build(runtime, new Vector3(-22, 0, 4));
+        PracticeBoosters.Build(runtime, new Vector3(12, 0, 4));
         AudioContent.AddMusicStarter(runtime, "backgroundMusic");
 
         var cameraObject = new SceneObject(runtime, "Main Camera");
