@@ -9,21 +9,21 @@ namespace Freewheel.Engine.Physics;
 /// </summary>
 internal static class HookDispatch
 {
-    public static void TriggerEnter(Collider receiver, Collider other) =>
-        Raise<ITriggerEnter, Collider>(receiver, other, static (hook, o) => hook.OnTriggerEnter(o), nameof(ITriggerEnter.OnTriggerEnter));
+    public static void TriggerEnter(Collider receiver, RigidBody? receiverBody, Collider other) =>
+        Raise<ITriggerEnter, Collider>(receiver, receiverBody, other, static (hook, o) => hook.OnTriggerEnter(o), nameof(ITriggerEnter.OnTriggerEnter));
 
-    public static void TriggerExit(Collider receiver, Collider other) =>
-        Raise<ITriggerExit, Collider>(receiver, other, static (hook, o) => hook.OnTriggerExit(o), nameof(ITriggerExit.OnTriggerExit));
+    public static void TriggerExit(Collider receiver, RigidBody? receiverBody, Collider other) =>
+        Raise<ITriggerExit, Collider>(receiver, receiverBody, other, static (hook, o) => hook.OnTriggerExit(o), nameof(ITriggerExit.OnTriggerExit));
 
     public static void ContactEnter(Contact contact) =>
-        Raise<IContactEnter, Contact>(contact.Collider, contact, static (hook, c) => hook.OnContactEnter(c), nameof(IContactEnter.OnContactEnter));
+        Raise<IContactEnter, Contact>(contact.Collider, contact.Collider.AttachedRigidBody, contact, static (hook, c) => hook.OnContactEnter(c), nameof(IContactEnter.OnContactEnter));
 
     // The calls are static lambdas, cached once: raising allocates nothing.
-    private static void Raise<THook, TArg>(Collider receiver, TArg arg, Action<THook, TArg> call, string hookName)
+    private static void Raise<THook, TArg>(Collider receiver, RigidBody? receiverBody, TArg arg, Action<THook, TArg> call, string hookName)
         where THook : class
     {
         RaiseOn(receiver.SceneObject, arg, call, hookName);
-        var bodyObject = receiver.AttachedRigidBody?.SceneObject;
+        var bodyObject = receiverBody?.SceneObject;
         if (bodyObject != null && bodyObject != receiver.SceneObject) RaiseOn(bodyObject, arg, call, hookName);
     }
 

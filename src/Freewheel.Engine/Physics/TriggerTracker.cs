@@ -14,8 +14,8 @@ internal sealed class TriggerTracker(PhysicsWorld world)
     private readonly List<IDynamicTreeProxy> _candidates = [];
     private HashSet<long> _current = [];
     private HashSet<long> _previous = [];
-    private List<(Collider Trigger, Collider Other)> _currentPairs = [];
-    private List<(Collider Trigger, Collider Other)> _previousPairs = [];
+    private List<TriggerOverlap> _currentPairs = [];
+    private List<TriggerOverlap> _previousPairs = [];
 
     public void Add(Collider trigger)
     {
@@ -49,24 +49,24 @@ internal sealed class TriggerTracker(PhysicsWorld world)
                 if (_current.Contains(key)) continue;
                 if (!Overlaps(trigger, (RigidBodyShape)shape)) continue;
                 _current.Add(key);
-                _currentPairs.Add((trigger, other));
+                _currentPairs.Add(new TriggerOverlap(trigger, trigger.AttachedRigidBody, other, other.AttachedRigidBody));
             }
         }
 
         // Keys are computed before any handler runs: handlers may disable colliders, which acts next step.
         for (int i = 0; i < _previousPairs.Count; i++)
         {
-            var (trigger, other) = _previousPairs[i];
-            if (_current.Contains(Key(trigger, other))) continue;
-            HookDispatch.TriggerExit(trigger, other);
-            HookDispatch.TriggerExit(other, trigger);
+            var pair = _previousPairs[i];
+            if (_current.Contains(Key(pair.Trigger, pair.Other))) continue;
+            HookDispatch.TriggerExit(pair.Trigger, pair.TriggerBody, pair.Other);
+            HookDispatch.TriggerExit(pair.Other, pair.OtherBody, pair.Trigger);
         }
         for (int i = 0; i < _currentPairs.Count; i++)
         {
-            var (trigger, other) = _currentPairs[i];
-            if (_previous.Contains(Key(trigger, other))) continue;
-            HookDispatch.TriggerEnter(trigger, other);
-            HookDispatch.TriggerEnter(other, trigger);
+            var pair = _currentPairs[i];
+            if (_previous.Contains(Key(pair.Trigger, pair.Other))) continue;
+            HookDispatch.TriggerEnter(pair.Trigger, pair.TriggerBody, pair.Other);
+            HookDispatch.TriggerEnter(pair.Other, pair.OtherBody, pair.Trigger);
         }
     }
 

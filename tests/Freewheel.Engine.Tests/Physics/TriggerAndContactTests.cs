@@ -80,6 +80,104 @@ public class TriggerAndContactTests
         Assert.Equal(["enter zone", "exit zone", "enter zone"], body!.Events);
     }
 
+    public enum Leaving
+    {
+        DisableCollider,
+        DisableBody,
+        DeactivateObject,
+        DestroyCollider,
+        DestroyObject,
+        Teleport,
+        MoveTransform,
+        UnseenLayer,
+    }
+
+    [Theory]
+    [InlineData(Leaving.DisableCollider)]
+    [InlineData(Leaving.DisableBody)]
+    [InlineData(Leaving.DeactivateObject)]
+    [InlineData(Leaving.DestroyCollider)]
+    [InlineData(Leaving.DestroyObject)]
+    [InlineData(Leaving.Teleport)]
+    [InlineData(Leaving.MoveTransform)]
+    [InlineData(Leaving.UnseenLayer)]
+    public void A_collider_that_leaves_a_trigger_without_crossing_its_edge_exits_once(Leaving how)
+    {
+        const int hidden = 5;
+        Recorder? zone = null;
+        RigidBody? body = null;
+        var f = new PhysicsFixture(f =>
+        {
+            f.World.Layers.SetCollision(hidden, PhysicsLayers.Default, false);
+            zone = f.Box("zone", Vector3.Zero, new Vector3(4, 4, 4), trigger: true).AddComponent<Recorder>();
+            body = f.Ball("body", Vector3.Zero, gravity: false);
+        });
+        f.Frames(3);
+        var obj = body!.SceneObject;
+        switch (how)
+        {
+            case Leaving.DisableCollider: obj.GetComponent<SphereCollider>()!.Enabled = false; break;
+            case Leaving.DisableBody: body.Enabled = false; break;
+            case Leaving.DeactivateObject: obj.SetActive(false); break;
+            case Leaving.DestroyCollider: obj.DestroyComponent(obj.GetComponent<SphereCollider>()!); break;
+            case Leaving.DestroyObject: obj.Destroy(); break;
+            case Leaving.Teleport: body.Teleport(new Vector3(20, 0, 0), Quaternion.Identity); break;
+            case Leaving.MoveTransform: obj.Transform.Position = new Vector3(20, 0, 0); break;
+            case Leaving.UnseenLayer: obj.Layer = hidden; break;
+        }
+        f.Frames(5);
+        Assert.Equal(["enter body", "exit body"], zone!.Events);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_body_of_a_child_collider_hears_the_exit_when_it_leaves_the_world(bool disableBody)
+    {
+        Recorder? zone = null, bike = null, sensor = null;
+        RigidBody? rb = null;
+        var f = new PhysicsFixture(f =>
+        {
+            zone = f.Box("zone", Vector3.Zero, new Vector3(4, 4, 4), trigger: true).AddComponent<Recorder>();
+            var root = new SceneObject(f.Runtime, "bike");
+            rb = root.AddComponent<RigidBody>();
+            rb.UseGravity = false;
+            bike = root.AddComponent<Recorder>();
+            var child = new SceneObject(f.Runtime, "sensor");
+            child.Transform.SetParent(root.Transform, keepWorldPose: false);
+            child.AddComponent<SphereCollider>();
+            sensor = child.AddComponent<Recorder>();
+        });
+        f.Frames(3);
+        if (disableBody) rb!.Enabled = false;
+        else sensor!.SceneObject.GetComponent<SphereCollider>()!.Enabled = false;
+        f.Frames(3);
+        Assert.Equal(["enter zone", "exit zone"], bike!.Events);
+        Assert.Equal(["enter zone", "exit zone"], sensor!.Events);
+        Assert.Equal(["enter sensor", "exit sensor"], zone!.Events);
+    }
+
+    [Fact]
+    public void A_teleport_out_and_back_within_one_frame_is_no_exit_and_a_later_return_enters_again()
+    {
+        Recorder? zone = null;
+        RigidBody? body = null;
+        var f = new PhysicsFixture(f =>
+        {
+            zone = f.Box("zone", Vector3.Zero, new Vector3(4, 4, 4), trigger: true).AddComponent<Recorder>();
+            body = f.Ball("body", Vector3.Zero, gravity: false);
+        });
+        f.Frames(3);
+        body!.Teleport(new Vector3(20, 0, 0), Quaternion.Identity);
+        body.Teleport(Vector3.Zero, Quaternion.Identity);
+        f.Frames(3);
+        body.Teleport(new Vector3(20, 0, 0), Quaternion.Identity);
+        f.Frames(3);
+        body.Transform.Position = Vector3.Zero;
+        f.Frames(3);
+        Assert.Equal(["enter body", "exit body", "enter body"], zone!.Events);
+    }
+
     [Fact]
     public void A_landing_raises_one_contact_enter_per_side_with_normals_pointing_at_the_receiver()
     {
