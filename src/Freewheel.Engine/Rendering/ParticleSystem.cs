@@ -7,14 +7,17 @@ namespace Freewheel.Engine.Rendering;
 /// <summary>
 /// Camera-facing particles emitted from the object's position, in bursts (<see cref="Emit"/>) or at a
 /// steady rate, moving in world space and fading from the start to the end colour and size over their
-/// life. The pool holds <see cref="MaxParticles"/>; a burst beyond it emits what fits. No allocation per
-/// frame (only when the pool size is changed).
+/// life. Emission runs in plays of <see cref="Duration"/> seconds, each opening with <see cref="BurstCount"/>
+/// particles: a looping system starts the next play at once, one that does not loop stops emitting after
+/// one (<see cref="Play"/> starts another). The pool holds <see cref="MaxParticles"/>; a burst beyond it
+/// emits what fits. No allocation per frame or replay (only when the pool size is changed).
 /// </summary>
 public sealed class ParticleSystem : Component, IFrameUpdate
 {
     private Particle[] _particles = new Particle[128];
     private int _count;
     private float _emissionDebt;
+    private float _playTime;
 
     /// <summary>Size of the pool, at least 1; changing it allocates, and shrinking it drops the particles beyond.</summary>
     public int MaxParticles
@@ -62,8 +65,35 @@ public sealed class ParticleSystem : Component, IFrameUpdate
     /// <summary>Particles per second while <see cref="Emitting"/>; 0 emits only in bursts.</summary>
     public float EmissionRate { get; set; }
 
-    /// <summary>Whether <see cref="EmissionRate"/> emits; bursts through <see cref="Emit"/> ignore it.</summary>
+    /// <summary>
+    /// Whether the current play emits; bursts through <see cref="Emit"/> ignore it. A system that should
+    /// wait for <see cref="Play"/> starts with it off; a play that does not loop turns it off at its end.
+    /// </summary>
     public bool Emitting { get; set; } = true;
+
+    /// <summary>Whether a play is followed by the next one (the default) or emission stops after it.</summary>
+    public bool Loop { get; set; } = true;
+
+    /// <summary>Seconds one play emits at <see cref="EmissionRate"/> (at least a millisecond).</summary>
+    public float Duration { get; set; } = 1f;
+
+    /// <summary>Particles emitted at once when a play starts: by <see cref="Play"/>, and at each new play of a loop.</summary>
+    public int BurstCount { get; set; }
+
+    /// <summary>Whether the system still emits or has live particles: false once a finished play's particles are gone.</summary>
+    public bool IsPlaying => Emitting || _count > 0;
+
+    /// <summary>Starts a play from its beginning: emits the burst and turns <see cref="Emitting"/> on. Live particles stay.</summary>
+    public void Play()
+    {
+        _playTime = 0f;
+        _emissionDebt = 0f;
+        Emitting = true;
+        Emit(BurstCount);
+    }
+
+    /// <summary>Stops emitting; the live particles finish their lives.</summary>
+    public void Stop() => Emitting = false;
 
     /// <summary>Soft round dots when null.</summary>
     public Texture? Texture { get; set; }
@@ -103,13 +133,7 @@ public sealed class ParticleSystem : Component, IFrameUpdate
     public void OnFrame()
     {
         float dt = Runtime.Time.DeltaTime;
-        if (Emitting && EmissionRate > 0f)
-        {
-            _emissionDebt += EmissionRate * dt;
-            int due = (int)_emissionDebt;
-            _emissionDebt -= due;
-            if (due > 0) Emit(due);
-        }
+        if (Emitting) RunPlay(dt);
         Step(dt);
     }
 
@@ -118,6 +142,37 @@ public sealed class ParticleSystem : Component, IFrameUpdate
 
     /// <summary>Leaves the render world; live particles stay, frozen, until it is enabled again.</summary>
     protected internal override void OnDisable() => Runtime.Rendering.Remove(this);
+
+    // A frame may cross the end of a play: the rate emits only for the part inside it.
+    private void RunPlay(float dt)
+    {
+        float duration = MathF.Max(Duration, 1e-3f);
+        float left = dt;
+        while (left > 0f)
+        {
+            float span = MathF.Min(left, MathF.Max(0f, duration - _playTime));
+            EmitAtRate(span);
+            _playTime += span;
+            left -= span;
+            if (_playTime < duration) return;
+            _playTime = 0f;
+            if (!Loop)
+            {
+                Emitting = false;
+                return;
+            }
+            Emit(BurstCount);
+        }
+    }
+
+    private void EmitAtRate(float seconds)
+    {
+        if (EmissionRate <= 0f) return;
+        _emissionDebt += EmissionRate * seconds;
+        int due = (int)_emissionDebt;
+        _emissionDebt -= due;
+        if (due > 0) Emit(due);
+    }
 
     private void Step(float dt)
     {

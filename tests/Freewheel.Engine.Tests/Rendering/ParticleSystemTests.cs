@@ -89,4 +89,102 @@ public class ParticleSystemTests
         for (int i = 0; i < 300; i++) runtime.RunFrame(0.02f);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    private static (GameRuntime runtime, ParticleSystem system) OneShot(float lifetime) => Emitter(s =>
+    {
+        s.Loop = false;
+        s.Emitting = false;
+        s.Duration = 0.5f;
+        s.EmissionRate = 100f;
+        s.BurstCount = 10;
+        s.Lifetime = lifetime;
+        s.MaxParticles = 1000;
+    });
+
+    private static void Frames(GameRuntime runtime, int count)
+    {
+        for (int i = 0; i < count; i++) runtime.RunFrame(0.02f);
+    }
+
+    [Fact]
+    public void A_play_that_does_not_loop_bursts_emits_for_its_duration_then_stops_and_ends_with_its_last_particle()
+    {
+        var (runtime, system) = OneShot(lifetime: 1f);
+        Frames(runtime, 10);
+        Assert.False(system.IsPlaying);
+        Assert.Equal(0, system.ParticleCount);
+
+        system.Play();
+        Assert.Equal(10, system.ParticleCount);
+        Frames(runtime, 25);
+        Assert.False(system.Emitting);
+        Assert.InRange(system.ParticleCount, 59, 61);
+        Frames(runtime, 5);
+        Assert.InRange(system.ParticleCount, 59, 61);
+        Assert.True(system.IsPlaying, "its particles still live");
+        Frames(runtime, 45);
+        Assert.Equal(0, system.ParticleCount);
+        Assert.False(system.IsPlaying);
+    }
+
+    [Fact]
+    public void Replaying_a_one_shot_emits_the_same_again_without_allocating()
+    {
+        var (runtime, system) = OneShot(lifetime: 0.2f);
+        for (int i = 0; i < 10; i++)
+        {
+            system.Play();
+            Frames(runtime, 40);
+        }
+
+        var counts = new int[20];
+        var playing = new bool[20];
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < counts.Length; i++)
+        {
+            system.Play();
+            Frames(runtime, 5);
+            counts[i] = system.ParticleCount;
+            Frames(runtime, 35);
+            playing[i] = system.IsPlaying;
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.All(counts, c => Assert.InRange(c, 19, 21));
+        Assert.DoesNotContain(true, playing);
+    }
+
+    [Theory]
+    [InlineData(true, 20)]
+    [InlineData(false, 5)]
+    public void A_looping_system_bursts_at_every_new_play_and_one_that_does_not_only_once(bool loop, int expected)
+    {
+        var (runtime, system) = Emitter(s =>
+        {
+            s.Loop = loop;
+            s.Duration = 0.25f;
+            s.BurstCount = 5;
+            s.Lifetime = 10f;
+        });
+        system.Play();
+        Frames(runtime, 45);
+        Assert.Equal(expected, system.ParticleCount);
+        Assert.Equal(loop, system.Emitting);
+    }
+
+    [Fact]
+    public void Stopping_a_steady_emitter_lets_its_particles_live_out_their_lives()
+    {
+        var (runtime, system) = Emitter(s =>
+        {
+            s.EmissionRate = 50f;
+            s.Lifetime = 0.5f;
+        });
+        Frames(runtime, 50);
+        int live = system.ParticleCount;
+        system.Stop();
+        Frames(runtime, 1);
+        Assert.True(system.IsPlaying && system.ParticleCount <= live && system.ParticleCount > 0);
+        Frames(runtime, 25);
+        Assert.False(system.IsPlaying);
+    }
 }
