@@ -36,7 +36,8 @@ public sealed class BoostEffect : Component, IFirstFrame
         copy.Transform.SetParent(Transform);
         _effectMesh = copy.AddComponent<MeshRenderer>();
         _effectMesh.Mesh = _meshRenderer.Mesh;
-        _effectMesh.Material = (_meshRenderer.Material ?? new Material(copy.Name, Color.White)).Clone();
+        _effectMesh.Material = _meshRenderer.Material ?? new Material(copy.Name, Color.White);
+        _effectMesh.MakeMaterialUnique();
         _effectMesh.CastShadows = false;
         _initialPos = copy.Transform.LocalPosition;
         ResetEffect();

@@ -66,12 +66,13 @@ public sealed class DisappearingPlatform : Component, IFirstFrame, ITriggerEnter
         _isDisappear = true;
         float y0 = Transform.LocalPosition.Y;
         var tweening = Runtime.Tweening;
-        var platformMaterial = _platformMesh.Material!;
+        // Stage pieces share their materials: the fade works on this platform's own copies.
+        var platformMaterial = _platformMesh.MakeMaterialUnique();
 
         _touchEffectContainer.SceneObject.SetActive(true);
         tweening.NewSequence()
             .Append(tweening.Scale(_touchEffectContainer, new Vector3(EffectGrowth), WarnSeconds))
-            .Join(tweening.Fade(_touchEffectRenderer.Material!, 0f, WarnSeconds).SetEase(Ease.OutCirc))
+            .Join(tweening.Fade(_touchEffectRenderer.MakeMaterialUnique(), 0f, WarnSeconds).SetEase(Ease.OutCirc))
             .AppendCallback(_vanish)
             .Append(tweening.MoveLocalAxis(Transform, TweenAxis.Y, y0 - DropDistance, DropSeconds))
             .Join(tweening.Fade(platformMaterial, 0f, DropSeconds))
@@ -93,7 +94,7 @@ public sealed class DisappearingPlatform : Component, IFirstFrame, ITriggerEnter
     {
         _touchEffectContainer.SceneObject.SetActive(false);
         _touchEffectContainer.LocalScale = Vector3.One;
-        _touchEffectRenderer.Material!.SetColor(Material.ColorProperty, new Color(1f, 0f, 0f, 1f));
+        _touchEffectRenderer.MakeMaterialUnique().SetColor(Material.ColorProperty, new Color(1f, 0f, 0f, 1f));
         _isDisappear = false;
     }
 }

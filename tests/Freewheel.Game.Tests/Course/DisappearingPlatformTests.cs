@@ -78,9 +78,24 @@ public sealed class DisappearingPlatformTests
         Assert.True(platform._collider.Enabled);
     }
 
-    private static (BikeRide Ride, DisappearingPlatform Platform) RideOntoPlatform()
+    [Fact]
+    public void A_platform_whose_material_other_pieces_share_fades_only_itself()
     {
-        var ride = new BikeRide(Course, new Vector3(0, 1 + BikeTemplate.RIDE_HEIGHT + 0.05f, 5));
+        Material? shared = null;
+        var (ride, platform) = RideOntoPlatform(rt =>
+        {
+            Course(rt);
+            shared = rt.Scenes.FindFirst<DisappearingPlatform>()!._platformMesh.Material;
+        });
+
+        ride.Game.Frames(55); // past the drop
+        Assert.Equal(0, platform._platformMesh.Material!.Color.A, 3);
+        Assert.Equal(1, shared!.Color.A, 3);
+    }
+
+    private static (BikeRide Ride, DisappearingPlatform Platform) RideOntoPlatform(Action<GameRuntime>? course = null)
+    {
+        var ride = new BikeRide(course ?? Course, new Vector3(0, 1 + BikeTemplate.RIDE_HEIGHT + 0.05f, 5));
         var platform = ride.Runtime.Scenes.FindFirst<DisappearingPlatform>()!;
         ride.Hold(KeyCode.W);
         Assert.True(ride.Game.FramesUntil(() => platform._isDisappear, limit: 150));
