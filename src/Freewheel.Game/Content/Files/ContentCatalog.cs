@@ -1,0 +1,21 @@
+using Freewheel.Engine.Core;
+
+namespace CodeBase.Content.Files;
+
+/// <summary>Every world the game ships, loaded and checked before anything else starts.</summary>
+public sealed class ContentCatalog(WorldContent[] worlds)
+{
+    private static readonly RuntimeLocal<ContentCatalog> Installed = new();
+
+    /// <summary>World 1 first, numbered without gaps.</summary>
+    public WorldContent[] Worlds { get; } = worlds;
+
+    /// <summary>World <paramref name="number"/> (1-based).</summary>
+    public WorldContent World(int number) => Worlds[number - 1];
+
+    /// <summary>The catalog the game in <paramref name="runtime"/> builds its worlds from.</summary>
+    public static ContentCatalog Of(GameRuntime runtime) =>
+        Installed.Get(runtime) ?? throw new InvalidOperationException("No content is installed in this runtime.");
+
+    public static void Install(GameRuntime runtime, ContentCatalog catalog) => Installed.Set(runtime, catalog);
+}
