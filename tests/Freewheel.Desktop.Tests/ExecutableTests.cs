@@ -75,6 +75,7 @@ public sealed class ExecutableTests : IDisposable
     [InlineData("--frames", "zero", "--frames 'zero' is not a whole number")]
     [InlineData("--unknown", null, "Unrecognized command or argument '--unknown'")]
     [InlineData("--headless", "--screenshot=x.png", "--screenshot needs a window")]
+    [InlineData("--seed", "0", "--seed '0' is not a non-zero whole number")]
     public void Bad_arguments_exit_2_with_one_line_and_create_nothing(string first, string? second, string expected)
     {
         string data = Path.Combine(_root, "never-made");

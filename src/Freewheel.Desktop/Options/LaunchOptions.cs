@@ -22,4 +22,13 @@ internal sealed record LaunchOptions
     public string? ScreenshotPath { get; init; }
 
     public string? ReportPath { get; init; }
+
+    /// <summary>The course rides itself through scripted input in place of the devices.</summary>
+    public bool Autopilot { get; init; }
+
+    /// <summary>The seed the course's stages are drawn with; 0 draws one.</summary>
+    public int Seed { get; init; }
+
+    /// <summary>The world to go to (1 and up); whether it exists is the game's to check.</summary>
+    public int World { get; init; } = 1;
 }

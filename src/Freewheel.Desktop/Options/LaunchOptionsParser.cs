@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.Globalization;
 using Freewheel.Engine.Storage;
 
 namespace Freewheel.Desktop.Options;
@@ -23,10 +24,13 @@ internal static class LaunchOptionsParser
         var frames = new Option<string>("--frames") { Description = "Quit after N frames", HelpName = "N" };
         var screenshot = new Option<string>("--screenshot") { Description = "Save the last frame as PNG before quitting", HelpName = "FILE" };
         var report = new Option<string>("--report") { Description = "Write a JSON run report at exit", HelpName = "FILE" };
+        var autopilot = new Option<bool>("--autopilot") { Description = "The course rides itself (the keyboard and gamepad are not read)" };
+        var seed = new Option<string>("--seed") { Description = "Draw the course's stages with this seed (a non-zero 32-bit integer)", HelpName = "N" };
+        var world = new Option<string>("--world") { Description = "Go to world N (1 and up)", HelpName = "N" };
 
         var root = new RootCommand("Freewheel: a 3D physics bike game.")
         {
-            dataDir, window, fullscreen, mobile, headless, uncapped, frames, screenshot, report,
+            dataDir, window, fullscreen, mobile, headless, uncapped, frames, screenshot, report, autopilot, seed, world,
         };
 
         // No response files: an argument starting with '@' is a value like any other, so no argument can
@@ -50,6 +54,9 @@ internal static class LaunchOptionsParser
                 Frames = ParseFrames(result.GetValue(frames)),
                 ScreenshotPath = ResolveOutputFile(result.GetValue(screenshot), "--screenshot", dataDirectory),
                 ReportPath = ResolveOutputFile(result.GetValue(report), "--report", dataDirectory),
+                Autopilot = result.GetValue(autopilot),
+                Seed = ParseSeed(result.GetValue(seed)),
+                World = ParseWorld(result.GetValue(world)),
             };
             CheckCombination(options, result.GetResult(window) != null);
             return ParseOutcome.Run(options);
@@ -111,8 +118,24 @@ internal static class LaunchOptionsParser
     private static int? ParseFrames(string? text)
     {
         if (text == null) return null;
-        if (!int.TryParse(text, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int n) || n < 1)
+        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1)
             throw new OptionException($"--frames '{text}' is not a whole number of at least 1.");
+        return n;
+    }
+
+    private static int ParseSeed(string? text)
+    {
+        if (text == null) return 0;
+        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n) || n == 0)
+            throw new OptionException($"--seed '{text}' is not a non-zero whole number from {int.MinValue} to {int.MaxValue}.");
+        return n;
+    }
+
+    private static int ParseWorld(string? text)
+    {
+        if (text == null) return 1;
+        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1)
+            throw new OptionException($"--world '{text}' is not a world number of at least 1.");
         return n;
     }
 

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using CodeBase.Course;
 using Freewheel.Desktop.Rendering;
 using Freewheel.Engine.Core;
 using Freewheel.Engine.Logging;
@@ -51,6 +52,7 @@ internal sealed class RunRecorder
     public RunReport Finish(GameRuntime runtime)
     {
         _wall.Stop();
+        var course = CourseRecord.Of(runtime);
         // A run no longer than the warm-up is measured from its start.
         double bytesPerFrame = _frames > WarmupFrames
             ? (double)(_bytesAtLastFrame - _bytesAfterWarmup) / (_frames - WarmupFrames)
@@ -73,6 +75,13 @@ internal sealed class RunRecorder
             PeakRssMiB = Math.Round(ProcessFigures.PeakResidentMiB(), 1),
             Renderer = Renderer,
             Quality = Renderer != null ? QualityPreset.For(runtime.Rendering.Quality).Name : null,
+            World = course.HasCourse ? course.World : null,
+            Seed = course.HasCourse ? course.Seed : null,
+            StageIds = course.HasCourse ? [.. course.StageIds] : null,
+            CheckpointsReached = course.CheckpointsReached,
+            Deaths = course.Deaths,
+            Finished = course.HasFinished,
+            FinishSeconds = course.FinishSeconds is double seconds ? Math.Round(seconds, 4) : null,
         };
     }
 }

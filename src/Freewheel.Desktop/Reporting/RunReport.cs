@@ -41,6 +41,25 @@ internal sealed class RunReport
     /// <summary>The graphics preset at the end of the run ("low", "medium", "high"); null headless.</summary>
     public string? Quality { get; set; }
 
+    /// <summary>The course's world; null when no course was begun. The course reported is the first one finished, else the latest begun.</summary>
+    public int? World { get; set; }
+
+    /// <summary>The seed the course's stages were drawn with; null when no course was begun.</summary>
+    public int? Seed { get; set; }
+
+    /// <summary>The course's stage ids in riding order; null when no course was begun.</summary>
+    public int[]? StageIds { get; set; }
+
+    /// <summary>Different checkpoints the bike reached on the course.</summary>
+    public int CheckpointsReached { get; set; }
+
+    public int Deaths { get; set; }
+
+    public bool Finished { get; set; }
+
+    /// <summary>Simulated seconds of the run when the finish was reached; null when it was not.</summary>
+    public double? FinishSeconds { get; set; }
+
     public string ToJson() => JsonSerializer.Serialize(this, RunReportJson.Default.RunReport);
 
     public static RunReport FromJson(string json) =>

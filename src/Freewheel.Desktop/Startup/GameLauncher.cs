@@ -1,9 +1,11 @@
 using CodeBase;
+using CodeBase.Course;
 using Freewheel.Desktop.Audio;
 using Freewheel.Desktop.Hosting;
 using Freewheel.Desktop.Options;
 using Freewheel.Desktop.Reporting;
 using Freewheel.Engine.Core;
+using Freewheel.Engine.Input;
 using Freewheel.Engine.Logging;
 using Freewheel.Engine.Platform;
 using Freewheel.Engine.Storage;
@@ -88,6 +90,8 @@ internal static class GameLauncher
             try
             {
                 host.Attach(runtime);
+                // The autopilot rides through the player's own input: in a window it takes the devices' place.
+                if (options.Autopilot) runtime.Input = new ScriptedInput(runtime.InputState);
                 runtime.Start();
                 recorder.Begin(runtime);
                 host.Run(runtime, recorder);
@@ -146,6 +150,7 @@ internal static class GameLauncher
             IsMobile = options.Mobile,
         };
         var runtime = new GameRuntime(platform);
+        CourseLaunch.Install(runtime, new CourseLaunch { Autopilot = options.Autopilot, Seed = options.Seed, World = options.World });
         GameEntry.Install(runtime);
         return runtime;
     }

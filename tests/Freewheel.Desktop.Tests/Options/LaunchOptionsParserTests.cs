@@ -38,6 +38,20 @@ public sealed class LaunchOptionsParserTests : IDisposable
     [InlineData("--report /no/such/folder/r.json", "the folder '/no/such/folder' does not exist")]
     [InlineData("--screenshot /no/such/folder/s.png", "the folder '/no/such/folder' does not exist")]
     [InlineData("--report /tmp", "--report '/tmp' is a folder, not a file")]
+    [InlineData("--seed", "--seed")]
+    [InlineData("--seed 0", "--seed '0' is not a non-zero whole number from -2147483648 to 2147483647")]
+    [InlineData("--seed -0", "--seed '-0' is not a non-zero whole number")]
+    [InlineData("--seed seven", "--seed 'seven' is not a non-zero whole number")]
+    [InlineData("--seed 1.5", "--seed '1.5' is not a non-zero whole number")]
+    [InlineData("--seed 0x10", "--seed '0x10' is not a non-zero whole number")]
+    [InlineData("--seed 2147483648", "--seed '2147483648' is not a non-zero whole number")]
+    [InlineData("--seed -2147483649", "--seed '-2147483649' is not a non-zero whole number")]
+    [InlineData("--world", "--world")]
+    [InlineData("--world 0", "--world '0' is not a world number of at least 1")]
+    [InlineData("--world -2", "--world")]
+    [InlineData("--world +2", "--world '+2' is not a world number")]
+    [InlineData("--world two", "--world 'two' is not a world number")]
+    [InlineData("--world 99999999999", "--world '99999999999' is not a world number")]
     public void Bad_arguments_give_one_line_and_exit_code_2(string args, string expected)
     {
         var outcome = Parse(args);
@@ -135,6 +149,28 @@ public sealed class LaunchOptionsParserTests : IDisposable
         Assert.Null(options.Frames);
         Assert.Null(options.ScreenshotPath);
         Assert.Null(options.ReportPath);
+        Assert.False(options.Autopilot);
+        Assert.Equal(0, options.Seed);
+        Assert.Equal(1, options.World);
+    }
+
+    [Theory]
+    [InlineData("--seed 42", false, 42, 1)]
+    [InlineData("--seed -7", false, -7, 1)]
+    [InlineData("--seed +9", false, 9, 1)]
+    [InlineData("--seed 2147483647", false, int.MaxValue, 1)]
+    [InlineData("--seed -2147483648", false, int.MinValue, 1)]
+    [InlineData("--world 1", false, 0, 1)]
+    [InlineData("--world 12", false, 0, 12)]
+    [InlineData("--autopilot", true, 0, 1)]
+    [InlineData("--headless --autopilot --seed 5 --world 2", true, 5, 2)]
+    public void The_course_is_chosen_by_seed_world_and_autopilot(string args, bool autopilot, int seed, int world)
+    {
+        var options = Parse(args).Options!;
+
+        Assert.Equal(autopilot, options.Autopilot);
+        Assert.Equal(seed, options.Seed);
+        Assert.Equal(world, options.World);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using CodeBase.Course;
 using Freewheel.Desktop.Reporting;
 using Freewheel.Engine.Core;
 using Freewheel.Engine.Platform;
@@ -51,18 +52,56 @@ public sealed class RunReportTests
             PeakRssMiB = 96.2,
             Renderer = "llvmpipe",
             Quality = "low",
+            World = 2,
+            Seed = -17,
+            StageIds = [3, 1],
+            CheckpointsReached = 2,
+            Deaths = 1,
+            Finished = true,
+            FinishSeconds = 61.25,
         };
 
         using var json = JsonDocument.Parse(report.ToJson());
         var names = new List<string>();
         foreach (var p in json.RootElement.EnumerateObject()) names.Add(p.Name);
 
-        Assert.Equal(["frames", "simulatedSeconds", "wallSeconds", "frameTimeMs", "gcBytesPerFrame", "activeSceneBuildIndex", "errorsLogged", "startupMs", "peakRssMiB", "renderer", "quality"], names);
+        Assert.Equal(["frames", "simulatedSeconds", "wallSeconds", "frameTimeMs", "gcBytesPerFrame", "activeSceneBuildIndex", "errorsLogged", "startupMs", "peakRssMiB", "renderer", "quality",
+            "world", "seed", "stageIds", "checkpointsReached", "deaths", "finished", "finishSeconds"], names);
         Assert.Equal(3, json.RootElement.GetProperty("frameTimeMs").GetProperty("p99").GetDouble());
         var back = RunReport.FromJson(report.ToJson());
         Assert.Equal(2, back.ErrorsLogged);
         Assert.Equal(180.5, back.StartupMs);
         Assert.Equal(96.2, back.PeakRssMiB);
+        Assert.Equal([3, 1], back.StageIds!);
+        Assert.Equal(61.25, back.FinishSeconds);
+    }
+
+    [Fact]
+    public void The_report_tells_of_the_course_the_game_recorded()
+    {
+        var runtime = new GameRuntime(PlatformServices.ForTests());
+        var recorder = new RunRecorder();
+        recorder.Begin(runtime);
+        var empty = recorder.Finish(runtime);
+
+        var course = CourseRecord.Of(runtime);
+        course.Begin(3, 12345, [5, 9, 2]);
+        course.CheckpointReached(1);
+        course.Died();
+        var riding = recorder.Finish(runtime);
+        course.Finished(80.123456);
+        var finished = recorder.Finish(runtime);
+
+        Assert.Contains("\"world\": null", empty.ToJson());
+        Assert.Null(empty.StageIds);
+        Assert.False(empty.Finished);
+        Assert.Equal((3, 12345), (riding.World, riding.Seed));
+        Assert.Equal([5, 9, 2], riding.StageIds!);
+        Assert.Equal((1, 1), (riding.CheckpointsReached, riding.Deaths));
+        Assert.False(riding.Finished);
+        Assert.Contains("\"finishSeconds\": null", riding.ToJson());
+        Assert.True(finished.Finished);
+        Assert.Equal(80.1235, finished.FinishSeconds);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using CodeBase.Course;
 using Freewheel.Desktop.Options;
 using Freewheel.Desktop.Startup;
 using Freewheel.Engine.Storage;
@@ -19,5 +20,17 @@ public sealed class GameLauncherTests
         Assert.Equal(!mobile, platform.Portal.IsDesktop);
         Assert.Equal(mobile, platform.IsMobile);
         Assert.Equal(DateTimeKind.Utc, platform.Portal.ServerTime.Kind);
+    }
+
+    [Fact]
+    public void The_course_options_reach_the_game()
+    {
+        var options = new LaunchOptions { DataDirectory = "/data/fw", Headless = true, Autopilot = true, Seed = -3, World = 2 };
+
+        var runtime = GameLauncher.CreateRuntime(options, new MemoryPreferencesStore());
+
+        Assert.Equal(new CourseLaunch { Autopilot = true, Seed = -3, World = 2 }, CourseLaunch.Of(runtime));
+        var plain = GameLauncher.CreateRuntime(options with { Autopilot = false, Seed = 0, World = 1 }, new MemoryPreferencesStore());
+        Assert.Equal(CourseLaunch.Default, CourseLaunch.Of(plain));
     }
 }

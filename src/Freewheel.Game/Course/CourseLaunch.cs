@@ -1,0 +1,26 @@
+using Freewheel.Engine.Core;
+
+namespace CodeBase.Course;
+
+/// <summary>How the command line asked for the course to be ridden; the defaults are a player's ordinary run.</summary>
+public sealed record CourseLaunch
+{
+    private static readonly RuntimeLocal<CourseLaunch> Installed = new();
+
+    /// <summary>The ordinary run: ridden by the player, its stages drawn, starting in world 1.</summary>
+    public static readonly CourseLaunch Default = new();
+
+    /// <summary>The bike is ridden by the <see cref="Course.Autopilot"/>; the runtime's input stage is then a scripted one.</summary>
+    public bool Autopilot { get; init; }
+
+    /// <summary>The seed the course's stages are drawn with; 0 draws one.</summary>
+    public int Seed { get; init; }
+
+    /// <summary>The world to go to from world 1 (1 stays there).</summary>
+    public int World { get; init; } = 1;
+
+    /// <summary>What was installed in <paramref name="runtime"/>, or <see cref="Default"/>.</summary>
+    public static CourseLaunch Of(GameRuntime runtime) => Installed.Get(runtime) ?? Default;
+
+    public static void Install(GameRuntime runtime, CourseLaunch launch) => Installed.Set(runtime, launch);
+}
