@@ -84,6 +84,8 @@ internal static class LaunchOptionsParser
 
     private static void CheckCombination(LaunchOptions options, bool windowGiven)
     {
+        // Phone mode steers with the on-screen controls, which the autopilot's stick never reaches.
+        if (options.Autopilot && options.Mobile) throw new OptionException("--autopilot rides with the stick and cannot be used with --mobile.");
         if (options.Headless)
         {
             if (options.ScreenshotPath != null) throw new OptionException("--screenshot needs a window: there is nothing to draw with --headless.");

@@ -38,6 +38,7 @@ public sealed class LaunchOptionsParserTests : IDisposable
     [InlineData("--report /no/such/folder/r.json", "the folder '/no/such/folder' does not exist")]
     [InlineData("--screenshot /no/such/folder/s.png", "the folder '/no/such/folder' does not exist")]
     [InlineData("--report /tmp", "--report '/tmp' is a folder, not a file")]
+    [InlineData("--autopilot --mobile", "--autopilot rides with the stick and cannot be used with --mobile")]
     [InlineData("--seed", "--seed")]
     [InlineData("--seed 0", "--seed '0' is not a non-zero whole number from -2147483648 to 2147483647")]
     [InlineData("--seed -0", "--seed '-0' is not a non-zero whole number")]
