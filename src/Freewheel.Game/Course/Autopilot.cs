@@ -54,6 +54,7 @@ public sealed class Autopilot : Component, IFrameUpdate
     public void Drive(ScriptedInput input, IReadOnlyList<Stage> course)
     {
         var bike = GetComponent<BikeController>() ?? throw new InvalidOperationException("The autopilot rides a bike: put it on the bike's object.");
+        if (Runtime.Input != input) throw new InvalidOperationException("The autopilot's input must be the runtime's input stage, or the bike never sees it.");
         _body = GetComponent<RigidBody>()!;
         _camera = bike._cameraTransform;
         BuildLine(course);
