@@ -82,9 +82,9 @@ public sealed class Autopilot : Component, IFrameUpdate
         float speed = travel.Length();
         float lookAhead = LOOK_AHEAD + LOOK_AHEAD_PER_SPEED * speed;
         var wanted = Direction(Flat(AimPoint(position, lookAhead) - position));
-        bool offLine = speed > MIN_HEADING_SPEED && Vector2.Dot(travel / speed, wanted) < STEER_WHILE_FAST_COS;
+        bool turning = speed > MIN_HEADING_SPEED && Vector2.Dot(travel / speed, wanted) < STEER_WHILE_FAST_COS;
         // A bike let go of brakes hard and takes long to pick up again, so it is let go one frame at a time.
-        _eased = !_eased && !offLine && speed > _speeds[_next];
+        _eased = !_eased && !turning && speed > _speeds[_next];
         Stick(_eased ? Vector2.Zero : wanted);
     }
 
