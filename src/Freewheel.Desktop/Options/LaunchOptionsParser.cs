@@ -23,10 +23,12 @@ internal static class LaunchOptionsParser
         var frames = new Option<string>("--frames") { Description = "Quit after N frames", HelpName = "N" };
         var screenshot = new Option<string>("--screenshot") { Description = "Save the last frame as PNG before quitting", HelpName = "FILE" };
         var report = new Option<string>("--report") { Description = "Write a JSON run report at exit", HelpName = "FILE" };
+        // For tests that run the game on content of their own; players have no use for it.
+        var content = new Option<string>("--content") { Description = "Read the worlds from DIR", HelpName = "DIR", Hidden = true };
 
         var root = new RootCommand("Freewheel: a 3D physics bike game.")
         {
-            dataDir, window, fullscreen, mobile, headless, uncapped, frames, screenshot, report,
+            dataDir, window, fullscreen, mobile, headless, uncapped, frames, screenshot, report, content,
         };
 
         // No response files: an argument starting with '@' is a value like any other, so no argument can
@@ -42,6 +44,7 @@ internal static class LaunchOptionsParser
             var options = new LaunchOptions
             {
                 DataDirectory = dataDirectory,
+                ContentDirectory = ResolveContentDirectory(result.GetValue(content)),
                 Window = ParseWindow(result.GetValue(window)),
                 Fullscreen = result.GetValue(fullscreen),
                 Mobile = result.GetValue(mobile),
@@ -98,6 +101,13 @@ internal static class LaunchOptionsParser
         if (string.IsNullOrEmpty(home) || !Path.IsPathRooted(home))
             throw new OptionException("Cannot find a data folder: HOME is not set; pass --data-dir DIR.");
         return Path.Combine(home, ".local", "share", "freewheel");
+    }
+
+    private static string ResolveContentDirectory(string? given)
+    {
+        if (given == null) return LaunchOptions.ShippedContentDirectory;
+        if (given.Trim().Length == 0) throw new OptionException("--content must not be empty.");
+        return FullPath(given, "--content");
     }
 
     private static WindowSize ParseWindow(string? text)

@@ -1,3 +1,4 @@
+using CodeBase.Content.Files;
 using Freewheel.Desktop.Options;
 using Freewheel.Desktop.Startup;
 using Freewheel.Engine.Storage;
@@ -9,11 +10,15 @@ public sealed class GameLauncherTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void The_options_reach_the_platform_services(bool mobile)
+    public void The_options_and_the_content_reach_the_runtime(bool mobile)
     {
         var options = new LaunchOptions { DataDirectory = "/data/fw", Mobile = mobile, Headless = true };
+        var content = ContentLoader.Load(options.ContentDirectory);
 
-        var platform = GameLauncher.CreateRuntime(options, new MemoryPreferencesStore()).Platform;
+        var runtime = GameLauncher.CreateRuntime(options, new MemoryPreferencesStore(), content);
+
+        Assert.Same(content, ContentCatalog.Of(runtime));
+        var platform = runtime.Platform;
 
         Assert.Equal("/data/fw", platform.DataDirectory);
         Assert.Equal(!mobile, platform.Portal.IsDesktop);

@@ -11,13 +11,7 @@ internal sealed class ContentFolder : IDisposable
 {
     private readonly string _root = Directory.CreateTempSubdirectory("fw-content-").FullName;
 
-    public ContentFolder()
-    {
-        Write("world.json", World);
-        Write("stages/01.json", PlainStage);
-        Write("stages/02.json", EveryElement);
-        Write("finish.json", Finish);
-    }
+    public ContentFolder() => AddWorld(1);
 
     public string Path => System.IO.Path.Combine(_root, "content");
 
@@ -25,10 +19,19 @@ internal sealed class ContentFolder : IDisposable
 
     public ContentCatalog Load() => ContentLoader.Load(Path);
 
-    /// <summary>Writes <paramref name="text"/> as <paramref name="file"/> of world 1.</summary>
-    public void Write(string file, string text)
+    /// <summary>Writes the good world's files as world <paramref name="number"/>.</summary>
+    public void AddWorld(int number)
     {
-        string path = System.IO.Path.Combine(Worlds, "1", file);
+        Write("world.json", World, number);
+        Write("stages/01.json", PlainStage, number);
+        Write("stages/02.json", EveryElement, number);
+        Write("finish.json", Finish, number);
+    }
+
+    /// <summary>Writes <paramref name="text"/> as <paramref name="file"/> of world <paramref name="number"/>.</summary>
+    public void Write(string file, string text, int number = 1)
+    {
+        string path = System.IO.Path.Combine(Worlds, number.ToString(System.Globalization.CultureInfo.InvariantCulture), file);
         Directory.CreateDirectory(System.IO.Path.GetDirectoryName(path)!);
         File.WriteAllText(path, text);
     }

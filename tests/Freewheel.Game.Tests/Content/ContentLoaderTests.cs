@@ -25,6 +25,18 @@ public sealed class ContentLoaderTests : IDisposable
         Assert.True(world.Stages[0].Path[1].Jump);
     }
 
+    [Fact]
+    public void Worlds_load_in_number_order_and_each_keeps_its_own_ids()
+    {
+        _content.AddWorld(2);
+        _content.Edit("world.json", "name", "\"First\"");
+
+        var catalog = _content.Load();
+
+        Assert.Equal(["First", "Test"], catalog.Worlds.Select(w => w.File.Name));
+        Assert.Equal(2, catalog.World(2).Number);
+    }
+
     [Theory]
     // What the serializer refuses, in plain words.
     [InlineData("stages/01.json", "elements", """[{ "type": "fan", "position": [0, 0, 5], "size": [2, 4, 2], "force": "strong" }]""", Stage + "$.elements[0].force: expected a number")]
@@ -108,7 +120,7 @@ public sealed class ContentLoaderTests : IDisposable
         switch (fault)
         {
             case "no worlds": Directory.Delete(first, recursive: true); break;
-            case "a gap": CopyFolder(first, Path.Combine(_content.Worlds, "3")); break;
+            case "a gap": _content.AddWorld(3); break;
             case "a padded number": Directory.CreateDirectory(Path.Combine(_content.Worlds, "02")); break;
             case "no world file": File.Delete(Path.Combine(first, ContentLoader.WORLD_FILE)); break;
             case "no worlds folder": Directory.Delete(_content.Worlds, recursive: true); break;
@@ -126,15 +138,5 @@ public sealed class ContentLoaderTests : IDisposable
         File.WriteAllText(path, File.ReadAllText(path), new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
 
         Assert.Equal("Test", _content.Load().World(1).File.Name);
-    }
-
-    private static void CopyFolder(string from, string to)
-    {
-        foreach (string file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
-        {
-            string target = Path.Combine(to, Path.GetRelativePath(from, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target);
-        }
     }
 }
