@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Configs;
 using BenchmarkDotNet.Jobs;
+using CodeBase.Content.Files;
 using Freewheel.Desktop.Hosting;
 using Freewheel.Desktop.Options;
 using Freewheel.Desktop.Rendering;
@@ -41,7 +42,7 @@ public class WindowFrameBenchmark
         // The host's loop is not run here, so nothing reads the signal.
         using var signal = new QuitSignal();
         _host = DesktopHost.Open(options, new FrameLimit(null, signal));
-        _runtime = GameLauncher.CreateRuntime(options, new MemoryPreferencesStore());
+        _runtime = GameLauncher.CreateRuntime(options, new MemoryPreferencesStore(), ContentLoader.Load(options.ContentDirectory));
         _host.Attach(_runtime);
         _presenter = (WindowPresenter)_runtime.Presenter!;
         _runtime.Start();

@@ -1,4 +1,5 @@
 using Freewheel.Desktop.Hosting;
+using Freewheel.Desktop.Options;
 using Freewheel.Desktop.Reporting;
 using Freewheel.Desktop.Startup;
 
@@ -102,6 +103,27 @@ public sealed class ExecutableTests : IDisposable
         Assert.Equal(2, run.ExitCode);
         Assert.Contains("is inside the data folder", Assert.Single(run.StderrLines));
         Assert.Equal(before, File.ReadAllBytes(data.StoreFile));
+    }
+
+    [Fact]
+    public void Content_with_a_broken_stage_exits_2_with_its_one_line_and_leaves_the_data_folder_alone()
+    {
+        string content = Path.Combine(_root, "content");
+        foreach (string file in Directory.GetFiles(LaunchOptions.ShippedContentDirectory, "*", SearchOption.AllDirectories))
+        {
+            string copy = Path.Combine(content, Path.GetRelativePath(LaunchOptions.ShippedContentDirectory, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.Copy(file, copy);
+        }
+        string stage = Path.Combine(content, "worlds", "2", "stages", "01.json");
+        File.WriteAllText(stage, File.ReadAllText(stage).Replace("\"speed\": 8", "\"speed\": \"fast\"", StringComparison.Ordinal));
+        string data = Path.Combine(_root, "never-made");
+
+        var run = GameProcess.Run(["--headless", "--frames", "5", "--data-dir", data, "--content", content]);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Equal("freewheel: content/worlds/2/stages/01.json: $.path[0].speed: expected a number", Assert.Single(run.StderrLines));
+        Assert.False(Directory.Exists(data));
     }
 
     [Theory]

@@ -5,6 +5,12 @@ internal sealed record LaunchOptions
 {
     public required string DataDirectory { get; init; }
 
+    /// <summary>The content folder the build puts beside the executable.</summary>
+    public static string ShippedContentDirectory => Path.Combine(AppContext.BaseDirectory, "content");
+
+    /// <summary>Where the worlds' files are read: the shipped folder unless a test names another.</summary>
+    public string ContentDirectory { get; init; } = ShippedContentDirectory;
+
     public WindowSize Window { get; init; } = WindowSize.Default;
 
     public bool Fullscreen { get; init; }

@@ -27,10 +27,12 @@ internal static class LaunchOptionsParser
         var autopilot = new Option<bool>("--autopilot") { Description = "The course rides itself (the keyboard and gamepad are not read)" };
         var seed = new Option<string>("--seed") { Description = "Draw the course's stages with this seed (a non-zero 32-bit integer)", HelpName = "N" };
         var world = new Option<string>("--world") { Description = "Go to world N (1 and up)", HelpName = "N" };
+        // For tests that run the game on content of their own; players have no use for it.
+        var content = new Option<string>("--content") { Description = "Read the worlds from DIR", HelpName = "DIR", Hidden = true };
 
         var root = new RootCommand("Freewheel: a 3D physics bike game.")
         {
-            dataDir, window, fullscreen, mobile, headless, uncapped, frames, screenshot, report, autopilot, seed, world,
+            dataDir, window, fullscreen, mobile, headless, uncapped, frames, screenshot, report, autopilot, seed, world, content,
         };
 
         // No response files: an argument starting with '@' is a value like any other, so no argument can
@@ -46,6 +48,7 @@ internal static class LaunchOptionsParser
             var options = new LaunchOptions
             {
                 DataDirectory = dataDirectory,
+                ContentDirectory = ResolveContentDirectory(result.GetValue(content)),
                 Window = ParseWindow(result.GetValue(window)),
                 Fullscreen = result.GetValue(fullscreen),
                 Mobile = result.GetValue(mobile),
@@ -107,6 +110,13 @@ internal static class LaunchOptionsParser
         if (string.IsNullOrEmpty(home) || !Path.IsPathRooted(home))
             throw new OptionException("Cannot find a data folder: HOME is not set; pass --data-dir DIR.");
         return Path.Combine(home, ".local", "share", "freewheel");
+    }
+
+    private static string ResolveContentDirectory(string? given)
+    {
+        if (given == null) return LaunchOptions.ShippedContentDirectory;
+        if (given.Trim().Length == 0) throw new OptionException("--content must not be empty.");
+        return FullPath(given, "--content");
     }
 
     private static WindowSize ParseWindow(string? text)

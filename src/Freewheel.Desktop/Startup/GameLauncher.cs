@@ -1,4 +1,5 @@
 using CodeBase;
+using CodeBase.Content.Files;
 using CodeBase.Course;
 using Freewheel.Desktop.Audio;
 using Freewheel.Desktop.Hosting;
@@ -23,16 +24,19 @@ internal static class GameLauncher
 
     public static int Run(LaunchOptions options, Func<string, string?> environment)
     {
+        ContentCatalog content;
         DataFolderLock folderLock;
         try
         {
+            // First of all: a game whose worlds cannot be built leaves the data folder as it was.
+            content = ContentLoader.Load(options.ContentDirectory);
             if (!options.Headless) DisplayCheck.RequireDisplay(environment);
             DataDirectory.Prepare(options.DataDirectory);
             // Before the log is rotated and before the window: a second game on the same data folder is
             // refused at once and leaves the first one's files alone.
             folderLock = DataFolderLock.Acquire(options.DataDirectory);
         }
-        catch (Exception e) when (e is LaunchException or PreferencesStoreException)
+        catch (Exception e) when (e is LaunchException or PreferencesStoreException or ContentException)
         {
             return Refusal.Print(e.Message);
         }
@@ -44,7 +48,7 @@ internal static class GameLauncher
         if (logFile != null) Log.AddSink(logFile);
         try
         {
-            return RunGame(options, folderLock, clock, logFile);
+            return RunGame(options, content, folderLock, clock, logFile);
         }
         finally
         {
@@ -53,7 +57,7 @@ internal static class GameLauncher
         }
     }
 
-    private static int RunGame(LaunchOptions options, DataFolderLock folderLock, SystemClock clock, FileSink? logFile)
+    private static int RunGame(LaunchOptions options, ContentCatalog content, DataFolderLock folderLock, SystemClock clock, FileSink? logFile)
     {
         SqlitePreferencesStore store;
         try
@@ -83,7 +87,7 @@ internal static class GameLauncher
         {
             Log.Info($"Freewheel starting ({(options.Headless ? "headless" : "window")}, data in {options.DataDirectory})");
             // Saving must never stop a frame: a write the file refuses is logged and the game goes on.
-            var runtime = CreateRuntime(options, new FailSafePreferencesStore(store));
+            var runtime = CreateRuntime(options, new FailSafePreferencesStore(store), content);
             using var audio = RaylibAudioOutput.Open(runtime, options.Headless);
             var recorder = new RunRecorder();
             int exitCode = 0;
@@ -138,7 +142,7 @@ internal static class GameLauncher
     }
 
     /// <summary>The runtime with the game installed, not yet started.</summary>
-    internal static GameRuntime CreateRuntime(LaunchOptions options, IPreferencesStore preferences)
+    internal static GameRuntime CreateRuntime(LaunchOptions options, IPreferencesStore preferences, ContentCatalog content)
     {
         var clock = new SystemClock();
         var platform = new PlatformServices
@@ -151,6 +155,7 @@ internal static class GameLauncher
         };
         var runtime = new GameRuntime(platform);
         CourseLaunch.Install(runtime, new CourseLaunch { Autopilot = options.Autopilot, Seed = options.Seed, World = options.World });
+        ContentCatalog.Install(runtime, content);
         GameEntry.Install(runtime);
         return runtime;
     }

@@ -238,5 +238,14 @@ public sealed class LaunchOptionsParserTests : IDisposable
         Assert.Null(outcome.Error);
         Assert.Equal(0, outcome.ExitCode);
         Assert.Contains("--screenshot", help.ToString());
+        Assert.DoesNotContain("--content", help.ToString());
+    }
+
+    [Fact]
+    public void The_content_folder_is_the_shipped_one_unless_a_test_names_another()
+    {
+        Assert.Equal(Path.Combine(AppContext.BaseDirectory, "content"), Parse("").Options!.ContentDirectory);
+        Assert.Equal(Path.Combine(Directory.GetCurrentDirectory(), "other"), Parse("--content other").Options!.ContentDirectory);
+        Assert.Contains("--content must not be empty", LaunchOptionsParser.Parse(["--content", " "], Home.GetValueOrDefault, TextWriter.Null).Error);
     }
 }

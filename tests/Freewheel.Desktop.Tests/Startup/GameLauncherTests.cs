@@ -1,3 +1,4 @@
+using CodeBase.Content.Files;
 using CodeBase.Course;
 using Freewheel.Desktop.Options;
 using Freewheel.Desktop.Startup;
@@ -10,11 +11,15 @@ public sealed class GameLauncherTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void The_options_reach_the_platform_services(bool mobile)
+    public void The_options_and_the_content_reach_the_runtime(bool mobile)
     {
         var options = new LaunchOptions { DataDirectory = "/data/fw", Mobile = mobile, Headless = true };
+        var content = ContentLoader.Load(options.ContentDirectory);
 
-        var platform = GameLauncher.CreateRuntime(options, new MemoryPreferencesStore()).Platform;
+        var runtime = GameLauncher.CreateRuntime(options, new MemoryPreferencesStore(), content);
+
+        Assert.Same(content, ContentCatalog.Of(runtime));
+        var platform = runtime.Platform;
 
         Assert.Equal("/data/fw", platform.DataDirectory);
         Assert.Equal(!mobile, platform.Portal.IsDesktop);
@@ -27,10 +32,11 @@ public sealed class GameLauncherTests
     {
         var options = new LaunchOptions { DataDirectory = "/data/fw", Headless = true, Autopilot = true, Seed = -3, World = 2 };
 
-        var runtime = GameLauncher.CreateRuntime(options, new MemoryPreferencesStore());
+        var content = ContentLoader.Load(options.ContentDirectory);
+        var runtime = GameLauncher.CreateRuntime(options, new MemoryPreferencesStore(), content);
 
         Assert.Equal(new CourseLaunch { Autopilot = true, Seed = -3, World = 2 }, CourseLaunch.Of(runtime));
-        var plain = GameLauncher.CreateRuntime(options with { Autopilot = false, Seed = 0, World = 1 }, new MemoryPreferencesStore());
+        var plain = GameLauncher.CreateRuntime(options with { Autopilot = false, Seed = 0, World = 1 }, new MemoryPreferencesStore(), content);
         Assert.Equal(CourseLaunch.Default, CourseLaunch.Of(plain));
     }
 }

@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace CodeBase.Content.Files;
 
 /// <summary>
@@ -23,6 +25,10 @@ public sealed class ElementData
 
     /// <summary>A fan: whether the bike's hover switches off inside the air stream, so it rises freely.</summary>
     public bool? DisableFloating { get; init; }
+
+    /// <summary><see cref="DisableFloating"/> as a fan uses it: on unless the file switches it off.</summary>
+    [JsonIgnore]
+    public bool DisablesFloating => DisableFloating ?? true;
 
     /// <summary>A hammer: from the pivot to the head.</summary>
     public float? ArmLength { get; init; }

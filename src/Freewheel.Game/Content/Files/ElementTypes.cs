@@ -10,4 +10,6 @@ public static class ElementTypes
     public const string SPEED_BOOSTER = "speedBooster";
     public const string KILL_VOLUME = "killVolume";
     public const string MOVING_PLATFORM = "movingPlatform";
+
+    public static readonly string[] All = [DISAPPEARING_PLATFORM, HAMMER, FAN, TRAMPOLINE, SPEED_BOOSTER, KILL_VOLUME, MOVING_PLATFORM];
 }

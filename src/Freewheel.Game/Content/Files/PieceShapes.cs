@@ -8,6 +8,8 @@ public static class PieceShapes
     public const string BEAM = "beam";
     public const string CYLINDER = "cylinder";
 
+    public static readonly string[] All = [BOX, RAMP, BEAM, CYLINDER];
+
     /// <summary>The palette key of a shape's default colour, or null for an unknown shape.</summary>
     public static string? DefaultColor(string shape) => shape switch
     {

@@ -9,9 +9,10 @@ public sealed class StageFile
     /// <summary>Unique within its world; names the stage in analytics events.</summary>
     public required int Id { get; init; }
 
-    public PieceData[] Pieces { get; init; } = [];
+    // The generated reader sets every init-only member, passing null for a field the file leaves out.
+    public PieceData[] Pieces { get; init => field = value ?? []; } = [];
 
-    public ElementData[] Elements { get; init; } = [];
+    public ElementData[] Elements { get; init => field = value ?? []; } = [];
 
     /// <summary>Where the next piece is attached and the checkpoint after this stage stands: on the riding surface.</summary>
     public required float[] End { get; init; }
