@@ -38,9 +38,8 @@ public sealed class CheckpointInteractor : Component, IFirstFrame
     }
 
     /// <summary>
-    /// Puts the bike one unit above the current checkpoint with its rotation, or back at its start pose. The
-    /// velocity is kept, except that a fall is stopped: carried on at the speed of a long drop, the bike
-    /// would pass through the floor under the checkpoint before its springs could catch it.
+    /// Puts the bike one unit above the current checkpoint with its rotation, or back at its start pose. Its
+    /// velocity is kept: from one unit up, the wheel springs catch even the speed of a long fall.
     /// </summary>
     public void MoveToCheckpoint()
     {
@@ -53,8 +52,6 @@ public sealed class CheckpointInteractor : Component, IFirstFrame
         {
             _rigidbody.Teleport(_initialPos, _initialRot);
         }
-        var velocity = _rigidbody.Velocity;
-        if (velocity.Y < 0f) _rigidbody.Velocity = velocity with { Y = 0f };
     }
 
     /// <summary>Makes the next checkpoint current and moves the bike there, where its trigger then registers the bike.</summary>

@@ -23,7 +23,8 @@ namespace Freewheel.Game.Tests.Course;
 internal sealed class CourseRun
 {
     public const float STAGE_WIDTH = 6f;
-    public const float FLOOR_THICKNESS = 0.5f;
+    // Thin, so that a bike carried through a floor by its speed would show.
+    public const float FLOOR_THICKNESS = 0.1f;
 
     public static readonly Vector3 Start = new(0, BikeTemplate.RIDE_HEIGHT + 0.05f, 1f);
 
