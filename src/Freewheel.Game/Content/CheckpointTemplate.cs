@@ -13,7 +13,7 @@ namespace CodeBase.Content;
 /// </summary>
 public static class CheckpointTemplate
 {
-    public static readonly Color ReachedColor = Color.FromHex("#2ECC71");
+    public static readonly Color ReachedColor = Color.FromHex("#3DBE29");
 
     private const float ANIMATION_DURATION = 0.6f;
     private const float POLE_X = 1.8f;
@@ -84,7 +84,6 @@ public static class CheckpointTemplate
         sparks.EndSize = 0.05f;
         sparks.StartColor = ReachedColor;
         sparks.EndColor = Color.White.WithAlpha(0f);
-        sparks.Additive = true;
         checkpoint._reachedParticles = sparks;
     }
 
