@@ -44,6 +44,9 @@ public sealed class WayGenerator : Component
 
     public void Generate()
     {
+        if (_stageNumber < 1 || _stageTemplates.Count == 0)
+            throw new InvalidOperationException("A course needs a stage number of at least 1 and at least one stage template, not "
+                + _stageNumber + " and " + _stageTemplates.Count + ".");
         DetermineNumberOfStage();
         int n = _stageNumber;
         Stages = new Stage[n];

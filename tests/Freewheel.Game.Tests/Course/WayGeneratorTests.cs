@@ -1,5 +1,8 @@
 using System.Numerics;
+using CodeBase.Checkpoints;
 using CodeBase.Course;
+using Freewheel.Engine.Core;
+using Freewheel.Engine.Platform;
 
 namespace Freewheel.Game.Tests.Course;
 
@@ -59,6 +62,22 @@ public class WayGeneratorTests
         Assert.Equal(stages[^1].EndPoint.Position, finish.Transform.Position);
         Assert.Equal(finish.EndPoint.Position, checkpoints.LastCheckpoint.Transform.Position);
         Assert.Equal(checkpoints.Transform, checkpoints.LastCheckpoint.Transform.Parent);
+    }
+
+    [Theory]
+    [InlineData(0, 3)]
+    [InlineData(2, 0)]
+    public void A_course_without_a_stage_is_refused_with_a_clear_error(int stageNumber, int templates)
+    {
+        var runtime = new GameRuntime(PlatformServices.ForTests());
+        var generator = new SceneObject(runtime, "Way").AddComponent<WayGenerator>();
+        generator._startPoint = generator.Transform;
+        generator._checkpointsManager = new SceneObject(runtime, "Checkpoints").AddComponent<CheckpointsManager>();
+        generator._stageNumber = stageNumber;
+        for (int id = 1; id <= templates; id++) generator._stageTemplates.Add(CourseRun.BoxStage(id, 10f));
+
+        var error = Assert.Throws<InvalidOperationException>(() => generator.SetSeed(5));
+        Assert.Contains("at least one stage template", error.Message);
     }
 
     private static List<(int Id, Vector3 Position)> Layout(CourseRun run)
