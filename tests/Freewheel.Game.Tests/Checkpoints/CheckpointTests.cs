@@ -1,6 +1,7 @@
 using System.Numerics;
 using CodeBase.Checkpoints;
 using CodeBase.Content;
+using Freewheel.Engine.Core;
 using Freewheel.Engine.Input;
 using Freewheel.Engine.Rendering;
 using Freewheel.Game.Tests.Course;
@@ -82,6 +83,51 @@ public class CheckpointTests
         run.Frames(1);
 
         Assert.Equal(shown, run.Progress.Value, 2);
+    }
+
+    [Fact]
+    public void A_skip_puts_the_bike_in_the_next_checkpoints_trigger_which_then_reaches_it()
+    {
+        var run = new CourseRun();
+        run.Frames(2);
+
+        run.Interactor.SkipCheckpoint();
+        run.Frames(1);
+        Assert.Equal([1], run.NewCheckpoints);
+        run.Interactor.SkipCheckpoint();
+        run.Frames(1);
+        Assert.Equal([1, 2], run.NewCheckpoints);
+    }
+
+    [Fact]
+    public void Resuming_at_checkpoint_4_of_6_shows_1_to_4_reached_places_the_bike_above_4_and_stores_nothing()
+    {
+        var run = new CourseRun(stageNumber: 6, templates: 6);
+        run.Frames(2);
+
+        run.Interactor.Setup(4);
+
+        var fourth = run.Checkpoints.GetChecpoint(4);
+        Assert.Same(fourth, run.Interactor.CurrentCheckpoint);
+        Assert.Equal(fourth.Transform.Position + Axes.Up, run.Body.Position);
+        Assert.All(Enumerable.Range(1, 4), k => AssertLooksReached(run.Checkpoints.GetChecpoint(k)));
+        Assert.False(run.Checkpoints.GetChecpoint(5).IsReached);
+        run.Frames(2);
+        Assert.Empty(run.NewCheckpoints);
+    }
+
+    [Fact]
+    public void A_stored_checkpoint_that_is_not_on_the_course_is_logged_and_the_run_goes_on_from_the_start()
+    {
+        var run = new CourseRun();
+        run.Frames(2);
+        using var log = new LogCapture();
+
+        run.Interactor.Setup(7);
+
+        Assert.True(log.HasError("Stored checkpoint 7 is not on this course of 3 checkpoints; the bike starts at the start."));
+        Assert.Null(run.Interactor.CurrentCheckpoint);
+        Assert.Equal(0f, run.Checkpoints.CurrentProgress);
     }
 
     [Fact]
