@@ -8,6 +8,8 @@ using System.Diagnostics.CodeAnalysis;
 [assembly: SuppressMessage("Style", "IDE1006:Naming Styles", Scope = "member",
     Target = "~F:CodeBase.Frame.ServiceLocator.services", Justification = "The game's established field name.")]
 [assembly: SuppressMessage("Style", "IDE1006:Naming Styles", Scope = "member",
+    Target = "~P:CodeBase.Player.DangerZoneDetector.isAlive", Justification = "The game's established property name.")]
+[assembly: SuppressMessage("Style", "IDE1006:Naming Styles", Scope = "member",
     Target = "~F:CodeBase.Persistence.SaveLoadService.loadFromPortal", Justification = "The game's established field name.")]
 [assembly: SuppressMessage("Style", "IDE1006:Naming Styles", Scope = "member",
     Target = "~F:CodeBase.Persistence.SerializeDictionary`2.target", Justification = "The game's established field name.")]

@@ -1,0 +1,42 @@
+using CodeBase.Frame;
+using CodeBase.Persistence;
+using CodeBase.Player;
+using CodeBase.Presentation;
+using Freewheel.Engine.Core;
+using Freewheel.Engine.Scenes;
+
+namespace CodeBase.Course;
+
+/// <summary>
+/// Ends the run: erases the stored run at once and reloads the world behind the loading screen, which
+/// begins a new run on a freshly drawn course. Also puts the bike back at its checkpoint on request.
+/// </summary>
+public sealed class Restarter : Component, IFirstFrame
+{
+    // Scene data.
+    internal CheckpointInteractor _checkpointInteractor = null!;
+
+    private WorldsDataService _dataService = null!;
+    private SceneLoadOperation? _loadSceneOperation;
+
+    public void OnFirstFrame() => _dataService = ServiceLocator.GetService<WorldsDataService>(Runtime);
+
+    /// <summary>Starts the reload once; a call while one is under way does nothing.</summary>
+    public void StartOver()
+    {
+        if (_loadSceneOperation != null) return;
+        // Stored before the reload, so a player who quits behind the loading screen starts afresh too.
+        _dataService.SetCurrentCheckpoint(0, 0, 0, false);
+        var scenes = Runtime.Scenes;
+        _loadSceneOperation = scenes.LoadAsync(scenes.Active.BuildIndex);
+        _loadSceneOperation.AllowActivation = false;
+        var loadingScreen = LoadingScreenManager.Instance(Runtime);
+        if (loadingScreen == null) return;
+        loadingScreen.onFinishReveal += AllowSceneActivation;
+        loadingScreen.RevealLoadingScreen();
+    }
+
+    public void TeleportToLastCheckpoint() => _checkpointInteractor.MoveToCheckpoint();
+
+    private void AllowSceneActivation() => _loadSceneOperation!.AllowActivation = true;
+}
