@@ -149,8 +149,14 @@ internal sealed class Renderer : IDisposable
 
     private readonly record struct TransparentItem(DrawItem Item, float DistanceSquared);
 
+    // A renderer's sub-meshes share its distance: they are drawn in their order, so a layer laid over
+    // another in the same mesh stays on top.
     private readonly struct FarthestFirst : IComparer<TransparentItem>
     {
-        public int Compare(TransparentItem a, TransparentItem b) => b.DistanceSquared.CompareTo(a.DistanceSquared);
+        public int Compare(TransparentItem a, TransparentItem b)
+        {
+            int byDistance = b.DistanceSquared.CompareTo(a.DistanceSquared);
+            return byDistance != 0 ? byDistance : a.Item.SubMesh.CompareTo(b.Item.SubMesh);
+        }
     }
 }

@@ -5,7 +5,8 @@ namespace Freewheel.Engine.Rendering;
 /// <summary>
 /// Draws a mesh at its object's world pose, sub-mesh i with material i. A sub-mesh past the last material
 /// takes the last one, so a renderer of one material draws the whole mesh in it; materials past the last
-/// sub-mesh draw nothing.
+/// sub-mesh draw nothing. Transparent sub-meshes of one renderer are drawn in their order, so a layer laid
+/// over another in the same mesh stays on top.
 /// </summary>
 public sealed class MeshRenderer : Component
 {
