@@ -15,10 +15,11 @@ internal static class KillSurfaces
     public const string CHASM = "chasm";
     public const string ICE_WATER = "iceWater";
 
-    private const float RIPPLE_WIDTH = 0.12f;
+    private const float CREST_WIDTH = 0.05f;
+    private const float WALL_INSET = 0.02f;
     private const int MAX_ROWS = 120;
     private const int MAX_DASHES = 40;
-    private static readonly Color Foam = new(1f, 1f, 1f, 0.35f);
+    private static readonly Color Foam = new(1f, 1f, 1f, 0.3f);
     private static readonly Color Ice = Color.FromHex("#F1F7FF");
 
     /// <summary>
@@ -74,12 +75,14 @@ internal static class KillSurfaces
                 float rz = -z + (row + 0.25f + set * 0.5f) * rowSpacing;
                 for (int d = 0; d < dashes; d++)
                 {
-                    // A fixed scatter of lengths and offsets, so crests do not line up into a grid.
-                    float jitter = Scatter(row * 31 + d * 17 + set * 7);
-                    float x0 = -x + (d + 0.1f + 0.2f * jitter) * dashLength;
-                    float x1 = x0 + dashLength * (0.35f + 0.3f * jitter);
-                    float w = RIPPLE_WIDTH * Math.Clamp(rowSpacing, 1f, 4f);
-                    b.AddQuad(new(x0, 0.01f, rz - w), new(x0, 0.01f, rz + w), new(x1, 0.01f, rz + w), new(x1, 0.01f, rz - w));
+                    // A fixed scatter of lengths, offsets and gaps, so crests never line up into a grid.
+                    float u = Scatter(row * 31 + d * 17 + set * 7), v = Scatter(row * 13 + d * 41 + set * 3);
+                    if (v < 0.35f) continue;
+                    float x0 = -x + (d + 0.15f * u) * dashLength;
+                    float x1 = x0 + dashLength * (0.25f + 0.4f * v);
+                    float cz = rz + (u - 0.5f) * 0.5f * rowSpacing;
+                    float w = CREST_WIDTH * Math.Clamp(rowSpacing, 1f, 4f);
+                    b.AddQuad(new(x0, 0.01f, cz - w), new(x0, 0.01f, cz + w), new(x1, 0.01f, cz + w), new(x1, 0.01f, cz - w));
                 }
             }
         }
@@ -110,7 +113,10 @@ internal static class KillSurfaces
         b.AddQuad(new(-x, -depth, -z), new(-x, -depth, z), new(x, -depth, z), new(x, -depth, -z));
         if (walls)
         {
-            // Facing inwards, darkening from the rim down: a hole, not a box.
+            // Facing inwards, darkening from the rim down: a hole, not a box. A hair inside the volume, so
+            // they never fight with the faces of the pieces that border it.
+            x -= WALL_INSET;
+            z -= WALL_INSET;
             Wall(b, new(-x, 0, -z), new(x, 0, -z), depth, rim, deep);
             Wall(b, new(x, 0, -z), new(x, 0, z), depth, rim, deep);
             Wall(b, new(x, 0, z), new(-x, 0, z), depth, rim, deep);
