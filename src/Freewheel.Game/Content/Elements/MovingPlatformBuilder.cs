@@ -1,8 +1,6 @@
 using CodeBase.Content.Files;
-using CodeBase.Course;
 using Freewheel.Engine.Core;
 using Freewheel.Engine.Physics;
-using Freewheel.Engine.Rendering;
 
 namespace CodeBase.Content.Elements;
 
@@ -18,10 +16,7 @@ internal static class MovingPlatformBuilder
         if (seconds <= 0f) throw new InvalidDataException($"A moving platform needs a positive 'seconds', not {seconds}.");
 
         var platform = Parts.Empty(parent, "Moving Platform", from, FileValues.Rotation(element.Rotation, "A moving platform's rotation"));
-        var renderer = platform.AddComponent<MeshRenderer>();
-        renderer.Mesh = PieceMeshes.For(PieceShapes.BOX, size);
-        renderer.Materials = [style.Palette(PieceShapes.DefaultColor(PieceShapes.BOX)!), style.Side];
-        platform.AddComponent<PlatrormSideMaterialsCreator>();
+        PieceBuilder.Paint(platform, PieceMeshes.For(PieceShapes.BOX, size), PieceShapes.DefaultColor(PieceShapes.BOX)!, style);
         platform.AddComponent<BoxCollider>().Size = size;
         var body = platform.AddComponent<RigidBody>();
         body.IsKinematic = true;

@@ -17,13 +17,19 @@ public static class PieceBuilder
         var mesh = PieceMeshes.For(piece.Shape, size);
         string colorKey = piece.Color ?? PieceShapes.DefaultColor(piece.Shape)!;
         var obj = Parts.Empty(parent, Name(piece.Shape), FileValues.Vector(piece.Position, "A piece's position"), FileValues.Rotation(piece.Rotation, "A piece's rotation"));
+        Paint(obj, mesh, colorKey, style);
+        if (piece.Shape is PieceShapes.BOX or PieceShapes.BEAM) obj.AddComponent<BoxCollider>().Size = size;
+        else obj.AddComponent<MeshCollider>().Mesh = mesh;
+        return obj;
+    }
+
+    /// <summary>Draws <paramref name="mesh"/> (top and sides) on <paramref name="obj"/> in a palette colour, the sides tinted like the top.</summary>
+    internal static void Paint(SceneObject obj, Mesh mesh, string colorKey, StageStyle style)
+    {
         var renderer = obj.AddComponent<MeshRenderer>();
         renderer.Mesh = mesh;
         renderer.Materials = [style.Palette(colorKey), style.Side];
         obj.AddComponent<PlatrormSideMaterialsCreator>();
-        if (piece.Shape is PieceShapes.BOX or PieceShapes.BEAM) obj.AddComponent<BoxCollider>().Size = size;
-        else obj.AddComponent<MeshCollider>().Mesh = mesh;
-        return obj;
     }
 
     private static string Name(string shape) => shape switch
