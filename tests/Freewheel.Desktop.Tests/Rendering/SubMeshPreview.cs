@@ -1,7 +1,5 @@
 using System.Numerics;
-using Freewheel.Desktop.Hosting;
-using Freewheel.Desktop.Options;
-using Freewheel.Desktop.Reporting;
+using Freewheel.Desktop.Tests.Interface;
 using Freewheel.Engine.Core;
 using Freewheel.Engine.Platform;
 using Freewheel.Engine.Rendering;
@@ -22,35 +20,15 @@ internal static class SubMeshPreview
     public static readonly Color Sides = new(0, 0, 1);
     public static readonly Color Single = new(0, 1, 0);
 
-    public static int Run(string screenshotPath)
+    public static int Run(string screenshotPath) => PreviewWindow.Run(screenshotPath, Frames, runtime =>
     {
-        var data = Directory.CreateTempSubdirectory("freewheel-preview-").FullName;
-        try
-        {
-            var options = new LaunchOptions { DataDirectory = data, Frames = Frames, ScreenshotPath = screenshotPath };
-            using var signal = new QuitSignal();
-            using var host = DesktopHost.Open(options, new FrameLimit(Frames, signal));
-            var runtime = new GameRuntime(PlatformServices.ForTests(data));
-            runtime.Scenes.Define(0, "Boxes", _ => Build(runtime));
-            runtime.Platform.Splash.Stop(SplashStopMode.Immediate);
-            var recorder = new RunRecorder();
-            host.Attach(runtime);
-            runtime.Rendering.Quality = GraphicsQuality.Low; // no image passes over the colours
-            runtime.Start();
-            recorder.Begin(runtime);
-            host.Run(runtime, recorder);
-            runtime.Quit();
-            host.Finish();
-            return 0;
-        }
-        finally
-        {
-            Directory.Delete(data, recursive: true);
-        }
-    }
+        runtime.Scenes.Define(0, "Boxes", _ => Build(runtime));
+        runtime.Platform.Splash.Stop(SplashStopMode.Immediate);
+    });
 
     private static void Build(GameRuntime runtime)
     {
+        runtime.Rendering.Quality = GraphicsQuality.Low; // no image passes over the colours
         runtime.Rendering.Environment = new RenderEnvironment { FogStart = 1000, FogEnd = 2000 };
         var camera = new SceneObject(runtime, "Camera");
         camera.Transform.Position = new Vector3(0, 4, -6);
