@@ -186,6 +186,37 @@ public class StageElementTests
         Assert.Equal(look == "iceWater", FindNamedOrNull(drawn, "Ice Floe") != null);
     }
 
+    // The renderer culls by winding: a face wound against its normal would vanish from the course.
+    [Theory]
+    [InlineData("water")]
+    [InlineData("iceWater")]
+    [InlineData("chasm")]
+    public void Every_face_of_every_element_winds_towards_its_normals(string look)
+    {
+        string[] types =
+        [
+            ElementTypes.DISAPPEARING_PLATFORM, ElementTypes.HAMMER, ElementTypes.FAN, ElementTypes.TRAMPOLINE,
+            ElementTypes.SPEED_BOOSTER, ElementTypes.MOVING_PLATFORM, ElementTypes.KILL_VOLUME,
+        ];
+        var elements = new ElementData[types.Length];
+        for (int i = 0; i < types.Length; i++) elements[i] = Element(types[i]);
+        var (_, root, _) = Instantiate(Stage(elements: elements), At, World(look));
+        var renderers = new List<MeshRenderer>();
+        root.GetComponentsInChildren(renderers, includeInactive: true);
+
+        Assert.True(renderers.Count > types.Length, $"{renderers.Count} renderers only");
+        foreach (var renderer in renderers)
+        {
+            var mesh = renderer.Mesh!;
+            for (int i = 0; i < mesh.Indices.Length; i += 3)
+            {
+                int a = mesh.Indices[i], b = mesh.Indices[i + 1], c = mesh.Indices[i + 2];
+                var face = Vector3.Cross(mesh.Vertices[b] - mesh.Vertices[a], mesh.Vertices[c] - mesh.Vertices[a]);
+                Assert.True(Vector3.Dot(face, mesh.Normals[a] + mesh.Normals[b] + mesh.Normals[c]) > 0, $"{renderer.SceneObject.Name}: triangle {i / 3} is wound inwards");
+            }
+        }
+    }
+
     private static BoxCollider Trigger(SceneObject obj)
     {
         var colliders = new List<BoxCollider>();
