@@ -1,10 +1,11 @@
 using Raylib_cs;
 using EngineMesh = Freewheel.Engine.Rendering.Mesh;
+using SubMesh = Freewheel.Engine.Rendering.SubMesh;
 
 namespace Freewheel.Desktop.Rendering;
 
 /// <summary>
-/// GPU copies of engine meshes, keyed by the mesh object. A mesh whose version changed is uploaded again;
+/// GPU copies of engine meshes, keyed by the mesh object, one part per sub-mesh. A mesh whose version changed is uploaded again;
 /// a mesh not drawn for a while (its scene was unloaded) is freed.
 /// </summary>
 internal sealed class MeshCache : IDisposable
@@ -61,12 +62,28 @@ internal sealed class MeshCache : IDisposable
     private static void Upload(EngineMesh source, GpuMesh gpu)
     {
         gpu.Version = source.Version;
-        gpu.Uploaded = false;
-        int triangles = source.Indices.Length / 3;
-        if (triangles == 0 || source.Vertices.Length == 0) return;
+        var subMeshes = source.SubMeshes;
+        if (gpu.Parts.Length != subMeshes.Count) gpu.Parts = new GpuPart[subMeshes.Count];
+        for (int i = 0; i < subMeshes.Count; i++) gpu.Parts[i] = Upload(source, subMeshes[i]);
+    }
 
-        bool indexed = source.Vertices.Length <= MaxIndexedVertices;
-        int vertexCount = indexed ? source.Vertices.Length : triangles * 3;
+    // A sub-mesh goes up with the run of vertices its triangles use, so the parts of a mesh whose
+    // sub-meshes use vertices of their own (as the procedural ones do) share nothing.
+    private static GpuPart Upload(EngineMesh source, SubMesh range)
+    {
+        int triangles = range.IndexCount / 3;
+        if (triangles == 0 || source.Vertices.Length == 0) return default;
+        var from = source.Indices.AsSpan(range.IndexStart, range.IndexCount);
+        int first = int.MaxValue, last = -1;
+        foreach (int index in from)
+        {
+            first = Math.Min(first, index);
+            last = Math.Max(last, index);
+        }
+
+        int used = last - first + 1;
+        bool indexed = used <= MaxIndexedVertices;
+        int vertexCount = indexed ? used : triangles * 3;
         var mesh = new Raylib_cs.Mesh(vertexCount, triangles);
         mesh.AllocVertices();
         mesh.AllocNormals();
@@ -75,20 +92,18 @@ internal sealed class MeshCache : IDisposable
 
         if (indexed)
         {
-            for (int v = 0; v < vertexCount; v++) WriteVertex(ref mesh, v, source, v);
+            for (int v = 0; v < vertexCount; v++) WriteVertex(ref mesh, v, source, first + v);
             var indices = mesh.IndicesAs<ushort>();
-            var from = source.Indices;
             // The view mirrors z, which turns winding around: reverse each triangle so outward faces stay front faces.
             for (int t = 0; t < from.Length; t += 3)
             {
-                indices[t] = checked((ushort)from[t]);
-                indices[t + 1] = checked((ushort)from[t + 2]);
-                indices[t + 2] = checked((ushort)from[t + 1]);
+                indices[t] = checked((ushort)(from[t] - first));
+                indices[t + 1] = checked((ushort)(from[t + 2] - first));
+                indices[t + 2] = checked((ushort)(from[t + 1] - first));
             }
         }
         else
         {
-            var from = source.Indices;
             for (int t = 0; t < from.Length; t += 3)
             {
                 WriteVertex(ref mesh, t, source, from[t]);
@@ -98,8 +113,7 @@ internal sealed class MeshCache : IDisposable
         }
 
         Raylib.UploadMesh(ref mesh, false);
-        gpu.Handle = mesh;
-        gpu.Uploaded = true;
+        return new GpuPart { Handle = mesh, Uploaded = true };
     }
 
     private static void WriteVertex(ref Raylib_cs.Mesh mesh, int to, EngineMesh source, int from)
@@ -123,7 +137,11 @@ internal sealed class MeshCache : IDisposable
 
     private static void Free(GpuMesh gpu)
     {
-        if (gpu.Uploaded) Raylib.UnloadMesh(gpu.Handle);
-        gpu.Uploaded = false;
+        for (int i = 0; i < gpu.Parts.Length; i++)
+        {
+            ref var part = ref gpu.Parts[i];
+            if (part.Uploaded) Raylib.UnloadMesh(part.Handle);
+            part.Uploaded = false;
+        }
     }
 }

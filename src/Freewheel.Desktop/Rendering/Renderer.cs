@@ -9,8 +9,9 @@ namespace Freewheel.Desktop.Rendering;
 
 /// <summary>
 /// Draws the engine's render world into the frame target: sun shadows, opaque surfaces, the sky where they
-/// left the picture empty, then transparent surfaces from far to near. Nothing is allocated per frame once
-/// the scene's meshes are uploaded.
+/// left the picture empty, then transparent surfaces from far to near. Each sub-mesh of a renderer is drawn
+/// on its own, opaque or transparent by its material; a renderer is culled once, as a whole. Nothing is
+/// allocated per frame once the scene's meshes are uploaded.
 /// </summary>
 internal sealed class Renderer : IDisposable
 {
@@ -22,8 +23,8 @@ internal sealed class Renderer : IDisposable
     private readonly LitProgram _unshadowed = new(0);
     private readonly LitProgram _fourTaps = new(4);
     private readonly LitProgram _sixteenTaps = new(16);
-    private readonly List<MeshRenderer> _opaque = [];
-    private readonly List<MeshRenderer> _casters = [];
+    private readonly List<DrawItem> _opaque = [];
+    private readonly List<DrawItem> _casters = [];
     private TransparentItem[] _transparent = new TransparentItem[64];
     private int _transparentCount;
     private ShadowPass? _shadows;
@@ -64,7 +65,7 @@ internal sealed class Renderer : IDisposable
         if (_transparentCount > 0)
         {
             Rlgl.DisableDepthMask();
-            for (int i = 0; i < _transparentCount; i++) Draw(_transparent[i].Renderer);
+            for (int i = 0; i < _transparentCount; i++) Draw(_transparent[i].Item);
             Rlgl.EnableDepthMask();
         }
 
@@ -84,12 +85,13 @@ internal sealed class Renderer : IDisposable
         _sixteenTaps.Dispose();
     }
 
-    private void Draw(MeshRenderer renderer)
+    private void Draw(DrawItem item)
     {
-        var gpu = _meshes.Get(renderer.Mesh!);
-        if (!gpu.Uploaded) return;
-        _lit.SetMaterial(renderer.Material!);
-        Pass3D.DrawMesh(gpu.Handle, _lit.Material, renderer.Transform.LocalToWorld);
+        var renderer = item.Renderer;
+        ref var part = ref _meshes.Get(renderer.Mesh!).Parts[item.SubMesh];
+        if (!part.Uploaded) return;
+        _lit.SetMaterial(item.Material);
+        Pass3D.DrawMesh(part.Handle, _lit.Material, renderer.Transform.LocalToWorld);
     }
 
     // Splits the renderers into what the camera sees (opaque, and transparent far to near) and what
@@ -104,18 +106,25 @@ internal sealed class Renderer : IDisposable
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (r.Mesh == null || r.Material == null) continue;
+            if (r.Mesh == null || r.Materials.Count == 0) continue;
             var (centre, radius) = Frustum.BoundingSphere(r.Mesh.BoundsMin, r.Mesh.BoundsMax, r.Transform.LocalToWorld);
             bool seen = cameraView.Intersects(centre, radius);
-            if (r.Material.IsTransparent)
+            bool casts = shadows && r.CastShadows && sunView.Intersects(centre, radius);
+            if (!seen && !casts) continue;
+            int subMeshes = r.Mesh.SubMeshes.Count;
+            for (int s = 0; s < subMeshes; s++)
             {
-                if (!seen) continue;
-                if (_transparentCount == _transparent.Length) Array.Resize(ref _transparent, _transparent.Length * 2);
-                _transparent[_transparentCount++] = new TransparentItem(r, Vector3.DistanceSquared(centre, view.Position));
-                continue;
+                var item = new DrawItem(r, s);
+                if (item.Material.IsTransparent)
+                {
+                    if (!seen) continue;
+                    if (_transparentCount == _transparent.Length) Array.Resize(ref _transparent, _transparent.Length * 2);
+                    _transparent[_transparentCount++] = new TransparentItem(item, Vector3.DistanceSquared(centre, view.Position));
+                    continue;
+                }
+                if (seen) _opaque.Add(item);
+                if (casts) _casters.Add(item);
             }
-            if (seen) _opaque.Add(r);
-            if (shadows && r.CastShadows && sunView.Intersects(centre, radius)) _casters.Add(r);
         }
         _transparent.AsSpan(0, _transparentCount).Sort(new FarthestFirst());
     }
@@ -138,10 +147,16 @@ internal sealed class Renderer : IDisposable
 
     private static Vector3 SafeNormalize(Vector3 v) => v.LengthSquared() > 1e-12f ? Vector3.Normalize(v) : -Axes.Up;
 
-    private readonly record struct TransparentItem(MeshRenderer Renderer, float DistanceSquared);
+    private readonly record struct TransparentItem(DrawItem Item, float DistanceSquared);
 
+    // A renderer's sub-meshes share its distance: they are drawn in their order, so a layer laid over
+    // another in the same mesh stays on top.
     private readonly struct FarthestFirst : IComparer<TransparentItem>
     {
-        public int Compare(TransparentItem a, TransparentItem b) => b.DistanceSquared.CompareTo(a.DistanceSquared);
+        public int Compare(TransparentItem a, TransparentItem b)
+        {
+            int byDistance = b.DistanceSquared.CompareTo(a.DistanceSquared);
+            return byDistance != 0 ? byDistance : a.Item.SubMesh.CompareTo(b.Item.SubMesh);
+        }
     }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Freewheel.Engine.Rendering;
 using Raylib_cs;
 using EngineTransform = Freewheel.Engine.Core.Transform;
 using Freewheel.Engine.Core;
@@ -70,17 +69,17 @@ internal sealed class ShadowPass : IDisposable
     }
 
     /// <summary>Draws the depth of the shadow casters as the sun sees them, from where <see cref="Aim"/> put it.</summary>
-    public void Draw(List<MeshRenderer> casters, MeshCache meshes)
+    public void Draw(List<DrawItem> casters, MeshCache meshes)
     {
         Raylib.BeginTextureMode(_target);
         Rlgl.ClearScreenBuffers();
         Pass3D.Begin(_lightView, _lightProjection);
         for (int i = 0; i < casters.Count; i++)
         {
-            var renderer = casters[i];
-            var gpu = meshes.Get(renderer.Mesh!);
-            if (!gpu.Uploaded) continue;
-            Pass3D.DrawMesh(gpu.Handle, _program.Material, renderer.Transform.LocalToWorld);
+            var renderer = casters[i].Renderer;
+            ref var part = ref meshes.Get(renderer.Mesh!).Parts[casters[i].SubMesh];
+            if (!part.Uploaded) continue;
+            Pass3D.DrawMesh(part.Handle, _program.Material, renderer.Transform.LocalToWorld);
         }
         Pass3D.End();
         Raylib.EndTextureMode();

@@ -6,16 +6,19 @@ namespace Freewheel.Engine.Rendering;
 /// <summary>
 /// Procedural primitives, centred on the origin unless stated. Round shapes have their axis along y.
 /// Each call builds a new mesh: share the result between renderers rather than calling per object.
+/// Shapes that take <c>topApart</c> can put their top (the surface ridden on) in sub-mesh 0 and every
+/// other face in sub-mesh 1, so that a renderer can give the sides a material of their own.
 /// </summary>
 public static class Meshes
 {
-    /// <summary>A box of full edge lengths <paramref name="size"/>, flat-shaded.</summary>
-    public static Mesh Box(Vector3 size)
+    /// <summary>A box of full edge lengths <paramref name="size"/>, flat-shaded; <paramref name="topApart"/> makes the +y face sub-mesh 0 and the rest sub-mesh 1.</summary>
+    public static Mesh Box(Vector3 size, bool topApart = false)
     {
         var h = size / 2;
         var b = new MeshBuilder();
         Vector3 P(float x, float y, float z) => new(x * h.X, y * h.Y, z * h.Z);
         b.AddQuad(P(-1, 1, -1), P(-1, 1, 1), P(1, 1, 1), P(1, 1, -1));     // top
+        if (topApart) b.StartSubMesh();
         b.AddQuad(P(-1, -1, -1), P(1, -1, -1), P(1, -1, 1), P(-1, -1, 1)); // bottom
         b.AddQuad(P(-1, -1, 1), P(1, -1, 1), P(1, 1, 1), P(-1, 1, 1));     // front (+z)
         b.AddQuad(P(1, -1, -1), P(-1, -1, -1), P(-1, 1, -1), P(1, 1, -1)); // back
@@ -33,14 +36,18 @@ public static class Meshes
         return b.Build("Plane");
     }
 
-    /// <summary>A wedge on the xz ground plane rising along +z from height 0 to <paramref name="height"/>.</summary>
-    public static Mesh Ramp(float width, float height, float length)
+    /// <summary>
+    /// A wedge on the xz ground plane rising along +z from height 0 to <paramref name="height"/>;
+    /// <paramref name="topApart"/> makes the slope sub-mesh 0 and the rest sub-mesh 1.
+    /// </summary>
+    public static Mesh Ramp(float width, float height, float length, bool topApart = false)
     {
         var b = new MeshBuilder();
         float x = width / 2, z = length / 2;
         Vector3 l0 = new(-x, 0, -z), r0 = new(x, 0, -z), l1 = new(-x, 0, z), r1 = new(x, 0, z);
         Vector3 lt = new(-x, height, z), rt = new(x, height, z);
         b.AddQuad(l0, lt, rt, r0);     // slope
+        if (topApart) b.StartSubMesh();
         b.AddQuad(l0, r0, r1, l1);     // bottom
         b.AddQuad(l1, r1, rt, lt);     // high end
         b.AddFlatTriangle(r0, rt, r1); // right side
@@ -48,24 +55,31 @@ public static class Meshes
         return b.Build("Ramp");
     }
 
-    /// <summary>A closed cylinder of <paramref name="height"/> overall with flat caps.</summary>
-    public static Mesh Cylinder(float radius, float height, int segments = 24)
+    /// <summary>
+    /// A closed cylinder of <paramref name="height"/> overall with flat caps; <paramref name="topApart"/>
+    /// makes the top cap sub-mesh 0 and the wall and bottom cap sub-mesh 1.
+    /// </summary>
+    public static Mesh Cylinder(float radius, float height, int segments = 24, bool topApart = false)
     {
         var b = new MeshBuilder();
         float y = height / 2;
+        Vector3 Rim(int i, float at)
+        {
+            var (s, c) = MathF.SinCos(i * MathF.Tau / segments);
+            return new Vector3(c * radius, at, s * radius);
+        }
+        for (int i = 0; i < segments; i++) b.AddFlatTriangle(new(0, y, 0), Rim(i + 1, y), Rim(i, y));
+        if (topApart) b.StartSubMesh();
         for (int i = 0; i < segments; i++)
         {
-            var (s0, c0) = MathF.SinCos(i * MathF.Tau / segments);
-            var (s1, c1) = MathF.SinCos((i + 1) * MathF.Tau / segments);
-            Vector3 n0 = new(c0, 0, s0), n1 = new(c1, 0, s1);
-            int a = b.AddVertex(n0 * radius + new Vector3(0, -y, 0), n0);
-            b.AddVertex(n1 * radius + new Vector3(0, -y, 0), n1);
-            b.AddVertex(n1 * radius + new Vector3(0, y, 0), n1);
-            b.AddVertex(n0 * radius + new Vector3(0, y, 0), n0);
+            Vector3 n0 = Rim(i, 0) / radius, n1 = Rim(i + 1, 0) / radius;
+            int a = b.AddVertex(Rim(i, -y), n0);
+            b.AddVertex(Rim(i + 1, -y), n1);
+            b.AddVertex(Rim(i + 1, y), n1);
+            b.AddVertex(Rim(i, y), n0);
             b.AddTriangle(a, a + 3, a + 2);
             b.AddTriangle(a, a + 2, a + 1);
-            b.AddFlatTriangle(new(0, y, 0), n1 * radius + new Vector3(0, y, 0), n0 * radius + new Vector3(0, y, 0));
-            b.AddFlatTriangle(new(0, -y, 0), n0 * radius + new Vector3(0, -y, 0), n1 * radius + new Vector3(0, -y, 0));
+            b.AddFlatTriangle(new(0, -y, 0), Rim(i, -y), Rim(i + 1, -y));
         }
         return b.Build("Cylinder");
     }

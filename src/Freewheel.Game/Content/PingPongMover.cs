@@ -4,7 +4,11 @@ using Freewheel.Engine.Physics;
 
 namespace CodeBase.Content;
 
-/// <summary>Moves a kinematic body back and forth between two points, easing at the ends, once per physics step.</summary>
+/// <summary>
+/// Moves a kinematic body back and forth between two points, easing at the ends, once per physics step.
+/// The points are in the space of the object's parent (the world when it has none), so a stage can be
+/// placed anywhere with its movers.
+/// </summary>
 public sealed class PingPongMover : Component, IFirstFrame, IPhysicsStep
 {
     private RigidBody _rb = null!;
@@ -23,6 +27,8 @@ public sealed class PingPongMover : Component, IFirstFrame, IPhysicsStep
     {
         _time += Runtime.Time.FixedDeltaTime;
         float u = 0.5f - 0.5f * MathF.Cos(_time * MathF.Tau / Period);
-        _rb.MovePosition(Vector3.Lerp(From, To, u));
+        var at = Vector3.Lerp(From, To, u);
+        var parent = Transform.Parent;
+        _rb.MovePosition(parent == null ? at : parent.TransformPoint(at));
     }
 }

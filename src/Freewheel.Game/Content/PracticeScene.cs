@@ -1,5 +1,6 @@
 using System.Numerics;
 using CodeBase.Bike;
+using CodeBase.Content.Files;
 using Freewheel.Engine.CameraRig;
 using Freewheel.Engine.Core;
 using Freewheel.Engine.Physics;
@@ -20,6 +21,19 @@ public static class PracticeScene
     private static readonly Color PieceColor = Color.FromHex("#E8E1D0");
     private static readonly Color SideColor = Color.FromHex("#CFC6B0");
     private static readonly Color MoverColor = Color.FromHex("#4CC9F0");
+
+    /// <summary>The practice field's colours, for the lanes built from course elements.</summary>
+    internal static StageStyle Style() => new(
+        "Practice",
+        new Dictionary<string, string>
+        {
+            ["road"] = "#E8E1D0",
+            ["ramp"] = "#E8E1D0",
+            ["pillar"] = "#CFC6B0",
+            ["danger"] = "#F77F00",
+            ["stripe"] = "#D62828",
+        },
+        new KillVolumeData { Look = "water", Color = "#3FA7D6" });
 
     public static void Build(Scene scene)
     {

@@ -1,11 +1,6 @@
 using CodeBase;
 using CodeBase.Content;
 using CodeBase.Presentation;
-using Freewheel.Desktop.Hosting;
-using Freewheel.Desktop.Options;
-using Freewheel.Desktop.Reporting;
-using Freewheel.Engine.Core;
-using Freewheel.Engine.Platform;
 
 namespace Freewheel.Desktop.Tests.Interface;
 
@@ -18,33 +13,13 @@ internal static class SettingsPanelPreview
     public const string Open = "open";
     public const string Closed = "closed";
 
-    public static int Run(string screenshotPath, string panel)
+    public static int Run(string screenshotPath, string panel) => PreviewWindow.Run(screenshotPath, Frames, runtime =>
     {
-        var data = Directory.CreateTempSubdirectory("freewheel-preview-").FullName;
-        try
+        GameEntry.Install(runtime);
+        runtime.Scenes.Define(1, "World 1", scene =>
         {
-            var options = new LaunchOptions { DataDirectory = data, Frames = Frames, ScreenshotPath = screenshotPath };
-            using var signal = new QuitSignal();
-            using var host = DesktopHost.Open(options, new FrameLimit(Frames, signal));
-            var runtime = new GameRuntime(PlatformServices.ForTests(data));
-            GameEntry.Install(runtime);
-            runtime.Scenes.Define(1, "World 1", scene =>
-            {
-                PracticeScene.Build(scene);
-                if (panel == Open) runtime.Scenes.FindFirst<SettingsPanel>()!.Open();
-            });
-            var recorder = new RunRecorder();
-            host.Attach(runtime);
-            runtime.Start();
-            recorder.Begin(runtime);
-            host.Run(runtime, recorder);
-            runtime.Quit();
-            host.Finish();
-            return 0;
-        }
-        finally
-        {
-            Directory.Delete(data, recursive: true);
-        }
-    }
+            PracticeScene.Build(scene);
+            if (panel == Open) runtime.Scenes.FindFirst<SettingsPanel>()!.Open();
+        });
+    });
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using StbImageSharp;
 using Xunit.Abstractions;
 
@@ -44,7 +43,7 @@ public class SettingsPanelScreenshotTests(ITestOutputHelper output)
         string png = Path.Combine(Path.GetTempPath(), "freewheel-settings-" + panel + "-" + Environment.ProcessId + ".png");
         try
         {
-            RunChild(xvfb, png, panel);
+            WindowChild.RunUnderXvfb(output, xvfb, png, SettingsPanelPreview.Verb, png, panel);
             var image = ImageResult.FromMemory(File.ReadAllBytes(png), ColorComponents.RedGreenBlue);
             Assert.Equal(1280, image.Width);
             Assert.Equal(720, image.Height);
@@ -72,30 +71,6 @@ public class SettingsPanelScreenshotTests(ITestOutputHelper output)
             if (Dark(i) && !Dark((i + steps - 1) % steps)) runs++;
         }
         return darkCount == steps ? 1 : runs;
-    }
-
-    private void RunChild(string xvfb, string png, string panel)
-    {
-        string assembly = typeof(WindowChild).Assembly.Location;
-        var start = new ProcessStartInfo(xvfb)
-        {
-            ArgumentList = { "-a", "-s", "-screen 0 1280x720x24", "dotnet", assembly, SettingsPanelPreview.Verb, png, panel },
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        using var child = Process.Start(start)!;
-        var stderr = child.StandardError.ReadToEndAsync();
-        string stdout = child.StandardOutput.ReadToEnd();
-        if (!child.WaitForExit(120_000))
-        {
-            child.Kill(entireProcessTree: true);
-            Assert.Fail("The window child did not finish within two minutes.");
-        }
-        string errors = stderr.GetAwaiter().GetResult();
-        output.WriteLine(stdout + errors);
-        Assert.True(child.ExitCode == 0, "The window child failed: " + errors);
-        Assert.True(File.Exists(png), "No screenshot was saved.");
     }
 
     private static (int R, int G, int B) Pixel(ImageResult image, int x, int y)

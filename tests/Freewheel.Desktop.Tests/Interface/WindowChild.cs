@@ -1,3 +1,7 @@
+using System.Diagnostics;
+using Freewheel.Desktop.Tests.Rendering;
+using Xunit.Abstractions;
+
 namespace Freewheel.Desktop.Tests.Interface;
 
 /// <summary>
@@ -9,7 +13,34 @@ internal static class WindowChild
     public static int Main(string[] args)
     {
         if (args.Length == 3 && args[0] == SettingsPanelPreview.Verb) return SettingsPanelPreview.Run(args[1], args[2]);
+        if (args.Length == 2 && args[0] == SubMeshPreview.Verb) return SubMeshPreview.Run(args[1]);
         Console.Error.WriteLine("Run the tests with 'dotnet test'; this entry point only serves real-window checks.");
         return 2;
+    }
+
+    /// <summary>Runs this assembly with <paramref name="args"/> under <paramref name="xvfb"/> at 1280×720 and checks that it saved <paramref name="png"/>.</summary>
+    public static void RunUnderXvfb(ITestOutputHelper output, string xvfb, string png, params string[] args)
+    {
+        string assembly = typeof(WindowChild).Assembly.Location;
+        var start = new ProcessStartInfo(xvfb)
+        {
+            ArgumentList = { "-a", "-s", "-screen 0 1280x720x24", "dotnet", assembly },
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (string arg in args) start.ArgumentList.Add(arg);
+        using var child = Process.Start(start)!;
+        var stderr = child.StandardError.ReadToEndAsync();
+        string stdout = child.StandardOutput.ReadToEnd();
+        if (!child.WaitForExit(120_000))
+        {
+            child.Kill(entireProcessTree: true);
+            Assert.Fail("The window child did not finish within two minutes.");
+        }
+        string errors = stderr.GetAwaiter().GetResult();
+        output.WriteLine(stdout + errors);
+        Assert.True(child.ExitCode == 0, "The window child failed: " + errors);
+        Assert.True(File.Exists(png), "No screenshot was saved.");
     }
 }

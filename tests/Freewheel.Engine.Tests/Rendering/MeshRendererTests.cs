@@ -66,4 +66,64 @@ public class MeshRendererTests
         var e = Assert.Throws<InvalidOperationException>(first.MakeMaterialUnique);
         Assert.Contains("'first'", e.Message);
     }
+
+    [Fact]
+    public void Material_is_the_first_of_the_materials_and_setting_it_keeps_the_others()
+    {
+        var (_, first, _, shared) = TwoPlatforms();
+        var side = new Material("side", Color.White);
+        first.Materials = [shared, side];
+        Assert.Same(shared, first.Material);
+
+        var top = new Material("top", Color.Black);
+        first.Material = top;
+        Assert.Equal([top, side], first.Materials);
+
+        first.Material = null;
+        Assert.Empty(first.Materials);
+        first.Material = side;
+        Assert.Equal([side], first.Materials);
+    }
+
+    [Fact]
+    public void Each_slot_gets_its_own_copy_once_even_where_two_slots_share_a_material()
+    {
+        var (_, first, second, shared) = TwoPlatforms();
+        first.Materials = [shared, shared];
+        second.Materials = [shared, shared];
+
+        var own = first.MakeMaterialsUnique();
+        own[1].SetColor(Material.ColorProperty, own[0].Color with { R = 0.9f });
+
+        Assert.Equal(2, own.Count);
+        Assert.NotSame(own[0], own[1]);
+        Assert.DoesNotContain(shared, own);
+        Assert.True(first.HasUniqueMaterial);
+        Assert.Same(own[0], first.MakeMaterialUnique());
+        Assert.Equal([own[0], own[1]], first.MakeMaterialsUnique());
+        Assert.Equal(0.2f, shared.Color.R);
+        Assert.Equal([shared, shared], second.Materials);
+    }
+
+    [Fact]
+    public void A_sub_mesh_past_the_last_material_is_drawn_with_the_last_one()
+    {
+        var (_, first, _, shared) = TwoPlatforms();
+        Assert.Same(shared, first.MaterialFor(1));
+        var side = new Material("side", Color.White);
+        first.Materials = [shared, side];
+        Assert.Equal((shared, side, side), (first.MaterialFor(0), first.MaterialFor(1), first.MaterialFor(5)));
+        first.Material = null;
+        Assert.Null(first.MaterialFor(0));
+        Assert.Throws<InvalidOperationException>(() => first.MakeMaterialsUnique());
+    }
+
+    [Fact]
+    public void A_null_entry_in_the_materials_is_refused_and_names_the_object()
+    {
+        var (_, first, _, shared) = TwoPlatforms();
+        var e = Assert.Throws<ArgumentException>(() => first.Materials = [shared, null!]);
+        Assert.Contains("'first'", e.Message);
+        Assert.Same(shared, first.Material);
+    }
 }
