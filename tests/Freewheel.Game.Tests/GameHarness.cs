@@ -1,5 +1,6 @@
 using CodeBase;
 using CodeBase.Audio.Synthesis;
+using CodeBase.Content.Files;
 using Freewheel.Engine.Audio;
 using Freewheel.Engine.Core;
 using Freewheel.Engine.Platform;
@@ -9,10 +10,11 @@ namespace Freewheel.Game.Tests;
 /// <summary>The real game in a headless runtime, stepped frame by frame with a fixed time step.</summary>
 public sealed class GameHarness
 {
-    public GameHarness(PlatformServices? platform = null, Action<GameRuntime>? configure = null)
+    public GameHarness(PlatformServices? platform = null, Action<GameRuntime>? configure = null, ContentCatalog? content = null)
     {
         Platform = platform ?? PlatformServices.ForTests();
         Runtime = new GameRuntime(Platform);
+        ContentCatalog.Install(Runtime, content ?? ShippedContent.Catalog);
         GameEntry.Install(Runtime);
         configure?.Invoke(Runtime);
         Runtime.Scenes.ActiveSceneChanged += (_, scene) => SceneActivations.Add(scene.BuildIndex);

@@ -23,7 +23,18 @@ public static class BikeTemplate
 
     /// <summary>How far the two springs give under the bike's weight: the hubs ride this much below <see cref="RIDE_HEIGHT"/>.</summary>
     public const float SAG = MASS * 9.81f / (2 * SPRING);
+    private const string MODEL = "Model";
+
     public static Template Create(Transform camera) => new("Bike", root => Build(root, camera));
+
+    /// <summary>The visible bike and rider of a copy of this template.</summary>
+    public static SceneObject ModelOf(SceneObject bike)
+    {
+        var root = bike.Transform;
+        for (int i = 0; i < root.ChildCount; i++)
+            if (root.GetChild(i).SceneObject.Name == MODEL) return root.GetChild(i).SceneObject;
+        throw new InvalidOperationException("'" + bike.Name + "' is not a bike: it has no model.");
+    }
 
     private static void Build(SceneObject root, Transform camera)
     {
@@ -71,7 +82,7 @@ public static class BikeTemplate
         Wheel<Wheel>(root, bike, "Front Wheel Point", BikeModel.WHEEL_BASE_HALF);
         Wheel<NewWheel>(root, bike, "Back Wheel Point", -BikeModel.WHEEL_BASE_HALF);
 
-        var modelObject = Point(root, "Model", Vector3.Zero).SceneObject;
+        var modelObject = Point(root, MODEL, Vector3.Zero).SceneObject;
         var model = new BikeModel();
         model.Build(modelObject, RIDE_HEIGHT - SAG);
         var animation = modelObject.AddComponent<BikeAnimation>();

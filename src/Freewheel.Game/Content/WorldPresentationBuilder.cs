@@ -11,14 +11,16 @@ namespace CodeBase.Content;
 /// </summary>
 public static class WorldPresentationBuilder
 {
-    public static void Build(GameRuntime runtime, SceneObject camera)
+    /// <returns>The message banner, for the scene's own messages.</returns>
+    public static MessageController Build(GameRuntime runtime, SceneObject camera)
     {
         var controller = camera.GetComponent<FollowCameraController>();
         if (controller != null) controller.Ui = runtime.Interface; // drags that start on a control do not turn the camera
         camera.AddComponent<CustomPostProcessing>().material = FullScreenMaterial.GentleGrade();
 
-        MessageBannerBuilder.Build(runtime);
+        var messages = MessageBannerBuilder.Build(runtime);
         SettingsPanelBuilder.Build(runtime, controller);
         MobileControlsBuilder.Build(runtime);
+        return messages;
     }
 }

@@ -1,6 +1,8 @@
 using CodeBase;
 using CodeBase.Content;
+using CodeBase.Content.Files;
 using CodeBase.Presentation;
+using Freewheel.Desktop.Options;
 
 namespace Freewheel.Desktop.Tests.Interface;
 
@@ -15,10 +17,11 @@ internal static class SettingsPanelPreview
 
     public static int Run(string screenshotPath, string panel) => PreviewWindow.Run(screenshotPath, Frames, runtime =>
     {
+        ContentCatalog.Install(runtime, ContentLoader.Load(LaunchOptions.ShippedContentDirectory));
         GameEntry.Install(runtime);
         runtime.Scenes.Define(1, "World 1", scene =>
         {
-            PracticeScene.Build(scene);
+            WorldScene.Build(scene, 1);
             if (panel == Open) runtime.Scenes.FindFirst<SettingsPanel>()!.Open();
         });
     });

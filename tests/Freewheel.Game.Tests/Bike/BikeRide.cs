@@ -1,6 +1,7 @@
 using System.Numerics;
 using CodeBase.Bike;
 using CodeBase.Content;
+using Freewheel.Tests.Fixtures;
 using Freewheel.Engine.CameraRig;
 using Freewheel.Engine.Core;
 using Freewheel.Engine.Input;
@@ -30,6 +31,7 @@ internal sealed class BikeRide
         {
             rt.Input = new ScriptedInput(rt.InputState);
             if (course != null) rt.Scenes.Define(1, "World 1", _ => bike = BuildCourse(rt, course, start, headingDegrees));
+            else rt.Scenes.Define(1, "Practice", PracticeScene.Build);
         });
         Game.Start();
         Assert.True(Game.FramesUntilAsyncWork(() => Game.Runtime.Scenes.Active.BuildIndex == 1));

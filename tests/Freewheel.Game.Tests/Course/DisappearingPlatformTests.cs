@@ -1,3 +1,4 @@
+using Freewheel.Tests.Fixtures;
 using System.Numerics;
 using CodeBase.Content;
 using CodeBase.Course;

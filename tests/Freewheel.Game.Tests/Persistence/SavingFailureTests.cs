@@ -36,7 +36,7 @@ public sealed class SavingFailureTests : IDisposable
         var saver = new SceneObject(game.Runtime, "Saver").AddComponent<SavesEveryFrame>();
 
         var banner = game.Runtime.Scenes.FindFirst<MessageController>()!.SceneObject.GetComponentInChildren<Text>()!;
-        Assert.Equal("", banner.Value);
+        Assert.NotEqual(SaveFailureNotice.MESSAGE, banner.Value);
 
         using (_folder.HoldWriteLock())
         {

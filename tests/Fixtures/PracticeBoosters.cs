@@ -3,7 +3,7 @@ using CodeBase.Content.Elements;
 using CodeBase.Content.Files;
 using Freewheel.Engine.Core;
 
-namespace CodeBase.Content;
+namespace Freewheel.Tests.Fixtures;
 
 /// <summary>
 /// A lane of the practice field with one of each booster, ridden along +z: a speed pad, a trampoline

@@ -1,3 +1,4 @@
+using CodeBase.Content;
 using System.Numerics;
 using CodeBase.Bike;
 using CodeBase.Content.Files;
@@ -7,7 +8,7 @@ using Freewheel.Engine.Physics;
 using Freewheel.Engine.Rendering;
 using Freewheel.Engine.Scenes;
 
-namespace CodeBase.Content;
+namespace Freewheel.Tests.Fixtures;
 
 /// <summary>
 /// World 1 until the course arrives: a meadow with ramps, a gap to jump, a wall, a narrow beam and a

@@ -1,0 +1,23 @@
+using Freewheel.Engine.Core;
+
+namespace CodeBase.Course;
+
+/// <summary>
+/// The seed given on the command line: it builds the first course of the world the launch opens, and only
+/// that one; every later run draws its own.
+/// </summary>
+public static class LaunchSeed
+{
+    private static readonly RuntimeLocal<Taken> Used = new();
+
+    /// <summary>The seed for a fresh course of <paramref name="world"/>: the launch's once, else 0 (draw one).</summary>
+    public static int Take(GameRuntime runtime, int world)
+    {
+        var launch = CourseLaunch.Of(runtime);
+        if (launch.Seed == 0 || launch.World != world || Used.Get(runtime) != null) return 0;
+        Used.Set(runtime, new Taken());
+        return launch.Seed;
+    }
+
+    private sealed class Taken;
+}
