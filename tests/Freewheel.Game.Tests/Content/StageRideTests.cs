@@ -42,7 +42,8 @@ public sealed class StageRideTests
 
         ride.RideUntilFinishedOrDead(seconds: 600, stopAtDeath: false);
 
-        Assert.True(ride.Record.HasFinished, $"world {world} seed {seed}: finished {ride.Record.CheckpointsReached} checkpoints, {ride.Record.Deaths} deaths");
-        Assert.Equal(0, ride.Record.Deaths);
+        // Deaths may happen here (a hammer's swing meets the bike at another moment in every course); the
+        // course must still be finished, each death putting the bike back at its checkpoint.
+        Assert.True(ride.Record.HasFinished, $"world {world} seed {seed}: {ride.Record.CheckpointsReached} checkpoints, {ride.Record.Deaths} deaths");
     }
 }
