@@ -116,13 +116,26 @@ public sealed class ExecutableTests : IDisposable
             File.Copy(file, copy);
         }
         string stage = Path.Combine(content, "worlds", "2", "stages", "01.json");
-        File.WriteAllText(stage, File.ReadAllText(stage).Replace("\"speed\": 8", "\"speed\": \"fast\"", StringComparison.Ordinal));
+        var firstSpeed = new System.Text.RegularExpressions.Regex("\"speed\": *[0-9.]+");
+        File.WriteAllText(stage, firstSpeed.Replace(File.ReadAllText(stage), "\"speed\": \"fast\"", 1));
         string data = Path.Combine(_root, "never-made");
 
         var run = GameProcess.Run(["--headless", "--frames", "5", "--data-dir", data, "--content", content]);
 
         Assert.Equal(2, run.ExitCode);
         Assert.Equal("freewheel: content/worlds/2/stages/01.json: $.path[0].speed: expected a number", Assert.Single(run.StderrLines));
+        Assert.False(Directory.Exists(data));
+    }
+
+    [Fact]
+    public void A_world_the_game_does_not_have_exits_2_with_one_line()
+    {
+        string data = Path.Combine(_root, "never-made");
+
+        var run = GameProcess.Run(["--headless", "--frames", "5", "--data-dir", data, "--world", "9"]);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Equal("freewheel: --world 9: there is no such world (the game has 3).", Assert.Single(run.StderrLines));
         Assert.False(Directory.Exists(data));
     }
 

@@ -30,6 +30,8 @@ internal static class GameLauncher
         {
             // First of all: a game whose worlds cannot be built leaves the data folder as it was.
             content = ContentLoader.Load(options.ContentDirectory);
+            if (options.World > content.Worlds.Length)
+                throw new LaunchException($"--world {options.World}: there is no such world (the game has {content.Worlds.Length}).");
             if (!options.Headless) DisplayCheck.RequireDisplay(environment);
             DataDirectory.Prepare(options.DataDirectory);
             // Before the log is rotated and before the window: a second game on the same data folder is
