@@ -1,33 +1,21 @@
 using System.Numerics;
-using CodeBase;
 using CodeBase.Content;
 using Freewheel.Engine.Core;
 using Freewheel.Engine.Input;
 using Freewheel.Engine.Physics;
-using Freewheel.Engine.Platform;
 
 namespace Freewheel.Bench;
 
 /// <summary>
-/// The real game on world 1 with the bike riding in circles, plus static posts in rows beside the course and
+/// The real game on the practice field (as world 1) with the bike riding in circles, plus static posts in rows beside the course and
 /// kinematic platforms moving back and forth, warmed up so contacts and pools have settled.
 /// </summary>
 internal static class ClutteredPracticeScene
 {
     public static GameRuntime Start(int staticColliders, int movers)
     {
-        var runtime = new GameRuntime(PlatformServices.ForTests());
-        GameEntry.Install(runtime);
-        var devices = new ScriptedInput(runtime.InputState);
-        runtime.Input = devices;
-        runtime.Start();
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (runtime.Scenes.Active.BuildIndex != 1)
-        {
-            if (clock.Elapsed.TotalSeconds > 30) throw new InvalidOperationException("World 1 did not load.");
-            runtime.RunFrame(runtime.Time.FixedDeltaTime);
-            Thread.Yield();
-        }
+        var runtime = BenchGame.Start(world: 0);
+        var devices = (ScriptedInput)runtime.Input!;
         AddPosts(runtime, staticColliders);
         AddMovers(runtime, movers);
         devices.Press(KeyCode.W);
