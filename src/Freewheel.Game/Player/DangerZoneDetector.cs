@@ -1,4 +1,3 @@
-using System.Collections;
 using CodeBase.AdsAnalytics;
 using CodeBase.Audio;
 using CodeBase.Bike;
@@ -6,7 +5,6 @@ using CodeBase.Checkpoints;
 using CodeBase.Frame;
 using Freewheel.Engine.Core;
 using Freewheel.Engine.Randomness;
-using Freewheel.Engine.Routines;
 
 namespace CodeBase.Player;
 
@@ -15,7 +13,7 @@ namespace CodeBase.Player;
 /// checkpoint. One fall or one contact costs one death: until the next physics step, when the move has
 /// taken effect, nothing can kill the bike again. On the bike's root object.
 /// </summary>
-public sealed class DangerZoneDetector : Component, IFirstFrame, IFrameUpdate
+public sealed class DangerZoneDetector : Component, IFirstFrame, IFrameUpdate, IPhysicsStep
 {
     private const float MIN_PITCH = 0.9f;
     private const float MAX_PITCH = 1.1f;
@@ -32,7 +30,9 @@ public sealed class DangerZoneDetector : Component, IFirstFrame, IFrameUpdate
 
     internal float _deadCoordinateY;
     private IAdManager _adManager = null!;
-    private Routine? _aliveWithDelay;
+    // Alive again at the next physics step, when the move back has taken effect; a flag rather than a
+    // routine, so a death allocates nothing.
+    private bool _aliveWithDelay;
 
     /// <summary>False from a death until the next physics step, and while the bike is switched off.</summary>
     public bool isAlive { get; private set; } = true;
@@ -60,7 +60,7 @@ public sealed class DangerZoneDetector : Component, IFirstFrame, IFrameUpdate
     {
         var audio = AudioManager.Instance(Runtime);
         audio?.PlaySound(audio.Clips.death, UnseededRandom.Range(MIN_PITCH, MAX_PITCH), SoundChanel.First);
-        _aliveWithDelay = StartRoutine(AliveWithDelay());
+        _aliveWithDelay = true;
         _checkpointInteractor.MoveToCheckpoint();
         isAlive = false;
         _adManager.ShowInterstitial();
@@ -71,16 +71,17 @@ public sealed class DangerZoneDetector : Component, IFirstFrame, IFrameUpdate
     public void TogglePlayer(bool active)
     {
         // A death just before must not bring the bike back to life while it is switched off.
-        StopRoutine(_aliveWithDelay);
+        _aliveWithDelay = false;
         isAlive = active;
         _bicycle.SetActive(active);
         _bikeController.Enabled = active;
         _bikeController.Rigidbody.IsKinematic = !active;
     }
 
-    private IEnumerator AliveWithDelay()
+    public void OnPhysicsStep()
     {
-        yield return WaitForPhysicsStep.Instance;
+        if (!_aliveWithDelay) return;
+        _aliveWithDelay = false;
         isAlive = true;
     }
 }
