@@ -44,6 +44,28 @@ public sealed class ExecutableTests : IDisposable
         Assert.False(File.Exists(reportPath + ".tmp"));
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void The_autopilot_finishes_a_worlds_course_headless_and_the_report_tells_of_it(int world)
+    {
+        string reportPath = Path.Combine(_root, "r.json");
+
+        var run = GameProcess.Run(["--headless", "--autopilot", "--world", world.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            "--seed", "7", "--frames", "20000", "--data-dir", Path.Combine(_root, "data"), "--report", reportPath]);
+
+        Assert.True(run.ExitCode == 0, run.Stderr);
+        var report = RunReport.FromJson(File.ReadAllText(reportPath));
+        Assert.Equal(world, report.World);
+        Assert.Equal(7, report.Seed);
+        Assert.Equal(6, report.StageIds!.Length);
+        Assert.All(report.StageIds, id => Assert.Equal(world, id / 100));
+        Assert.True(report.Finished);
+        Assert.Equal(6, report.CheckpointsReached);
+        Assert.InRange(report.FinishSeconds!.Value, 10, report.SimulatedSeconds);
+        Assert.Equal(0, report.ErrorsLogged);
+    }
+
     [Fact]
     public void A_log_grown_past_its_limit_is_kept_as_the_previous_log_and_a_new_one_begins()
     {

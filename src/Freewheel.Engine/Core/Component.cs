@@ -65,6 +65,13 @@ public abstract class Component
     /// <summary>Starts a routine on this component; it runs at once up to its first wait.</summary>
     public Routine StartRoutine(IEnumerator routine) => Runtime.Routines.Start(this, routine);
 
+    /// <summary>
+    /// Starts a routine in the object of one of this component's routines that has ended, so a routine run
+    /// again and again (with an enumerator that can start over) allocates nothing; a new object when that one
+    /// is still running or still held by the scheduler.
+    /// </summary>
+    public Routine StartRoutine(IEnumerator routine, Routine? reuse) => Runtime.Routines.Start(this, routine, reuse);
+
     /// <summary>Stops a routine, whichever component started it; null or one that has ended is ignored.</summary>
     public void StopRoutine(Routine? routine)
     {

@@ -11,10 +11,22 @@ internal sealed class ContactTracker(PhysicsWorld world)
 {
     private const float TouchSlop = 0.01f;
 
-    private readonly List<Contact> _pool = [];
-    private HashSet<(ulong, ulong)> _current = [];
-    private HashSet<(ulong, ulong)> _previous = [];
+    // Sized for a busy course from the start, so the first step with more touching pairs than ever before
+    // (a hammer's head, the arm and the road at once) allocates nothing.
+    private const int Capacity = 256;
+    private const int PooledContacts = 64;
+
+    private readonly List<Contact> _pool = NewPool();
+    private HashSet<(ulong, ulong)> _current = new(Capacity);
+    private HashSet<(ulong, ulong)> _previous = new(Capacity);
     private int _pending;
+
+    private static List<Contact> NewPool()
+    {
+        var pool = new List<Contact>(Capacity);
+        for (int i = 0; i < PooledContacts; i++) pool.Add(new Contact());
+        return pool;
+    }
 
     public void Update()
     {

@@ -34,6 +34,13 @@ public sealed partial class PhysicsWorld : IDisposable
         runtime.Quitting += Dispose;
     }
 
+    /// <summary>
+    /// Managed bytes the rigid-body library allocated inside its steps so far, on the stepping thread: it
+    /// makes a record for each new pair of bodies whose bounds meet, which is its own to keep, so measurements
+    /// of the game's own allocations leave this out.
+    /// </summary>
+    public long LibraryAllocatedBytes { get; private set; }
+
     /// <summary>Layer names, the collision matrix and the default ray-cast mask.</summary>
     public PhysicsLayers Layers { get; } = new();
 
@@ -72,7 +79,9 @@ public sealed partial class PhysicsWorld : IDisposable
             else ApplyForces(rb, deltaTime, Gravity);
         }
 
+        long before = GC.GetAllocatedBytesForCurrentThread();
         _world.Step(deltaTime, false);
+        LibraryAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
         StepCount++;
 
         for (int i = 0; i < _bodies.Count; i++)

@@ -11,11 +11,15 @@ namespace Freewheel.Engine.Physics;
 internal sealed class TriggerTracker(PhysicsWorld world)
 {
     private readonly List<Collider> _triggers = [];
-    private readonly List<IDynamicTreeProxy> _candidates = [];
-    private HashSet<long> _current = [];
-    private HashSet<long> _previous = [];
-    private List<TriggerOverlap> _currentPairs = [];
-    private List<TriggerOverlap> _previousPairs = [];
+    // Sized for a busy course from the start: a collection growing to a new high mark mid-ride would allocate
+    // in the frame where the bike first meets more volumes at once than ever before.
+    private const int Capacity = 256;
+
+    private readonly List<IDynamicTreeProxy> _candidates = new(Capacity);
+    private HashSet<long> _current = new(Capacity);
+    private HashSet<long> _previous = new(Capacity);
+    private List<TriggerOverlap> _currentPairs = new(Capacity);
+    private List<TriggerOverlap> _previousPairs = new(Capacity);
 
     public void Add(Collider trigger)
     {

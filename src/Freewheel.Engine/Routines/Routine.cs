@@ -25,6 +25,19 @@ public sealed class Routine
         _top = body;
     }
 
+    /// <summary>Whether the scheduler still holds it (a finished routine leaves the list a little later).</summary>
+    internal bool Listed { get; set; }
+
+    /// <summary>Runs <paramref name="body"/> in this finished, unlisted routine object, as a new routine would.</summary>
+    internal void Rearm(IEnumerator body)
+    {
+        _top = body;
+        _outer?.Clear();
+        Condition = null;
+        Awaited = null;
+        IsRunning = true;
+    }
+
     /// <summary>The component the routine runs on; it stops when the component is disabled or destroyed.</summary>
     public Component Owner { get; }
 

@@ -19,11 +19,21 @@ public sealed class RoutineScheduler
 
     internal RoutineScheduler(GameTime time) => _time = time;
 
-    internal Routine Start(Component owner, IEnumerator body)
+    internal Routine Start(Component owner, IEnumerator body, Routine? reuse = null)
     {
         if (!owner.Live)
             throw new InvalidOperationException($"Routine started on inactive component {owner.GetType().Name} on '{owner.SceneObject.Name}'.");
-        var routine = new Routine(owner, body);
+        Routine routine;
+        if (reuse is { IsRunning: false, Listed: false } && reuse.Owner == owner)
+        {
+            routine = reuse;
+            routine.Rearm(body);
+        }
+        else
+        {
+            routine = new Routine(owner, body);
+        }
+        routine.Listed = true;
         _routines.Add(routine);
         Step(routine);
         return routine;
@@ -167,7 +177,12 @@ public sealed class RoutineScheduler
     private void Compact()
     {
         if (!_hasDead || _walking > 0) return;
-        _routines.RemoveAll(static r => !r.IsRunning);
+        _routines.RemoveAll(static r =>
+        {
+            if (r.IsRunning) return false;
+            r.Listed = false;
+            return true;
+        });
         _hasDead = false;
     }
 }

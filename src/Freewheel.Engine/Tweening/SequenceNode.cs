@@ -8,7 +8,7 @@ namespace Freewheel.Engine.Tweening;
 /// </summary>
 internal sealed class SequenceNode : TweenNode
 {
-    private readonly List<SequenceItem> _items = [];
+    private readonly List<SequenceItem> _items = new(8);
     private double _lastItemStart;
     private double _last = double.NegativeInfinity;
 

@@ -12,13 +12,25 @@ namespace Freewheel.Engine.Tweening;
 /// </summary>
 public sealed partial class TweenSystem
 {
-    private readonly List<TweenNode> _running = [];
+    // A course's worth of tweens made up front, so the first frame with more tweens at once than ever before
+    // (a checkpoint's effect while a booster flashes) takes them from the pool instead of allocating.
+    private const int PooledTweens = 128;
+    private const int PooledSequences = 32;
+
+    private readonly List<TweenNode> _running = new(PooledTweens + PooledSequences);
     // Intrusive chains through TweenNode.NextFree, so finishing and pooling never grow a collection.
     private TweenNode? _finished;
     private ValueTween? _freeValues;
     private SequenceNode? _freeSequences;
     private bool _ticking;
     private bool _hasDead;
+
+    /// <summary>A tween system with its pools filled.</summary>
+    public TweenSystem()
+    {
+        for (int i = 0; i < PooledTweens; i++) Recycle(new ValueTween());
+        for (int i = 0; i < PooledSequences; i++) Recycle(new SequenceNode());
+    }
 
     /// <summary>Top-level tweens and sequences that are playing or waiting for their first frame.</summary>
     public int ActiveCount { get; private set; }

@@ -49,6 +49,9 @@ public sealed class BikeController : Component, IFrameUpdate, IPhysicsStep
     private float _coyoteTimeCounter;
     private float _jumpBufferCounter;
     private Routine? _floatingRoutine;
+    // The wait and the routine object that ran it last, run again at every jump and boost without allocating.
+    private FloatingWait? _floatingWait;
+    private Routine? _lastFloatingRoutine;
     private int _floatingStepsLeft;
 
     /// <summary>Invoked at the end of every jump.</summary>
@@ -109,7 +112,7 @@ public sealed class BikeController : Component, IFrameUpdate, IPhysicsStep
         _uprightJointTargetRotation = _rb.Rotation;
         // Switching the component off stops its routines: a re-enable wait cut short that way starts again,
         // or a bike switched off in mid-air would never float again.
-        if (!Floating && (_floatingRoutine == null || !_floatingRoutine.IsRunning)) _floatingRoutine = StartRoutine(FloatingDelay());
+        if (!Floating && (_floatingRoutine == null || !_floatingRoutine.IsRunning)) _floatingRoutine = StartFloatingDelay();
     }
 
     public void OnFrame()
@@ -240,21 +243,59 @@ public sealed class BikeController : Component, IFrameUpdate, IPhysicsStep
         if (_floatingRoutine != null) StopRoutine(_floatingRoutine);
         _floatingRoutine = null;
         // A push on a switched-off bike (a fan blowing on it after a death) waits for the bike to be switched on.
-        if (IsActiveAndEnabled) _floatingRoutine = StartRoutine(FloatingDelay());
+        if (IsActiveAndEnabled) _floatingRoutine = StartFloatingDelay();
     }
 
-    private IEnumerator FloatingDelay()
+    private Routine StartFloatingDelay()
     {
-        // A step wait resumes before the world steps: the second one comes after the next step was simulated.
-        _floatingStepsLeft = FLOATING_WAIT_STEPS;
-        while (_floatingStepsLeft > 0)
+        _floatingWait ??= new FloatingWait(this);
+        _lastFloatingRoutine = StartRoutine(_floatingWait.Restart(), _lastFloatingRoutine);
+        return _lastFloatingRoutine;
+    }
+
+    /// <summary>
+    /// Floating comes back two physics steps after it went off, once the bike no longer rises. (A step wait
+    /// resumes before the world steps: the second one comes after the next step was simulated.) A reusable
+    /// enumerator, so starting the wait allocates nothing.
+    /// </summary>
+    private sealed class FloatingWait(BikeController bike) : IEnumerator
+    {
+        private bool _counting;
+
+        public object? Current { get; private set; }
+
+        public FloatingWait Restart()
         {
-            yield return WaitForPhysicsStep.Instance;
-            _floatingStepsLeft--;
+            bike._floatingStepsLeft = FLOATING_WAIT_STEPS;
+            _counting = true;
+            Current = null;
+            return this;
         }
-        while (_rb.Velocity.Y > 0) yield return null;
-        _floatingRoutine = null;
-        Floating = true;
+
+        public bool MoveNext()
+        {
+            if (_counting)
+            {
+                if (bike._floatingStepsLeft > 0 && Current == null)
+                {
+                    Current = WaitForPhysicsStep.Instance;
+                    return true;
+                }
+                bike._floatingStepsLeft--;
+                if (bike._floatingStepsLeft > 0) return true;
+                _counting = false;
+            }
+            if (bike._rb.Velocity.Y > 0)
+            {
+                Current = null;
+                return true;
+            }
+            bike._floatingRoutine = null;
+            bike.Floating = true;
+            return false;
+        }
+
+        public void Reset() => Restart();
     }
 
     private static Vector3 MoveTowards(Vector3 current, Vector3 target, float maxDelta)

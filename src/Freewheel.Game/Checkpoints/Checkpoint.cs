@@ -32,6 +32,8 @@ public sealed class Checkpoint : Component, ITriggerEnter
     // Kept so that reaching a checkpoint builds no delegates for the ring's tween.
     private Func<Color> _circleColor = null!;
     private Action<Color> _setCircleColor = null!;
+    // The flag's own material copy, made with the checkpoint so reaching it allocates nothing.
+    private Material _flagMaterial = null!;
 
     /// <summary>1-based place on the course, set by the manager.</summary>
     public int Number { get; private set; }
@@ -42,6 +44,7 @@ public sealed class Checkpoint : Component, ITriggerEnter
     {
         _circleColor = () => _circleRenderer.Color;
         _setCircleColor = color => _circleRenderer.Color = color;
+        _flagMaterial = _flagRenderer.MakeMaterialUnique();
     }
 
     public void SetNumber(int number) => Number = number;
@@ -70,7 +73,7 @@ public sealed class Checkpoint : Component, ITriggerEnter
     public void PlayReachedAnimation()
     {
         var tweening = Runtime.Tweening;
-        var flagMaterial = _flagRenderer.MakeMaterialUnique();
+        var flagMaterial = _flagMaterial;
         tweening.Rotate(_flagTransform, Vector3.Zero, _animationDuration).SetLink(SceneObject);
         tweening.Recolor(flagMaterial, _reachedColor, _animationDuration).SetLink(SceneObject);
         tweening.Recolor(flagMaterial, _reachedColor, _animationDuration, Material.EmissionColorProperty).SetLink(SceneObject);
@@ -81,7 +84,7 @@ public sealed class Checkpoint : Component, ITriggerEnter
     public void ChangeWithoutAnimation()
     {
         _flagTransform.Rotation = Quaternion.Identity;
-        var flagMaterial = _flagRenderer.MakeMaterialUnique();
+        var flagMaterial = _flagMaterial;
         flagMaterial.Color = _reachedColor;
         flagMaterial.EmissionColor = _reachedColor;
         _circleRenderer.Color = _reachedColor;

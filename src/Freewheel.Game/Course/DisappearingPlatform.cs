@@ -36,6 +36,10 @@ public sealed class DisappearingPlatform : Component, IFirstFrame, ITriggerEnter
     private Action _vanish = null!;
     private Action _reappear = null!;
     private Action _finish = null!;
+    // Stage pieces share their materials: the fades work on this platform's own copies, made before the
+    // ride so a touch allocates nothing.
+    private Material _platformMaterial = null!;
+    private Material _touchEffectMaterial = null!;
 
     public void OnFirstFrame()
     {
@@ -53,6 +57,8 @@ public sealed class DisappearingPlatform : Component, IFirstFrame, ITriggerEnter
         _vanish = () => SetSolid(false);
         _reappear = () => SetSolid(true);
         _finish = Finish;
+        _platformMaterial = _platformMesh.MakeMaterialUnique();
+        _touchEffectMaterial = _touchEffectRenderer.MakeMaterialUnique();
     }
 
     public void OnTriggerEnter(Collider other)
@@ -66,13 +72,12 @@ public sealed class DisappearingPlatform : Component, IFirstFrame, ITriggerEnter
         _isDisappear = true;
         float y0 = Transform.LocalPosition.Y;
         var tweening = Runtime.Tweening;
-        // Stage pieces share their materials: the fade works on this platform's own copies.
-        var platformMaterial = _platformMesh.MakeMaterialUnique();
+        var platformMaterial = _platformMaterial;
 
         _touchEffectContainer.SceneObject.SetActive(true);
         tweening.NewSequence()
             .Append(tweening.Scale(_touchEffectContainer, new Vector3(EffectGrowth), WarnSeconds))
-            .Join(tweening.Fade(_touchEffectRenderer.MakeMaterialUnique(), 0f, WarnSeconds).SetEase(Ease.OutCirc))
+            .Join(tweening.Fade(_touchEffectMaterial, 0f, WarnSeconds).SetEase(Ease.OutCirc))
             .AppendCallback(_vanish)
             .Append(tweening.MoveLocalAxis(Transform, TweenAxis.Y, y0 - DropDistance, DropSeconds))
             .Join(tweening.Fade(platformMaterial, 0f, DropSeconds))
@@ -94,7 +99,7 @@ public sealed class DisappearingPlatform : Component, IFirstFrame, ITriggerEnter
     {
         _touchEffectContainer.SceneObject.SetActive(false);
         _touchEffectContainer.LocalScale = Vector3.One;
-        _touchEffectRenderer.MakeMaterialUnique().SetColor(Material.ColorProperty, new Color(1f, 0f, 0f, 1f));
+        _touchEffectMaterial.SetColor(Material.ColorProperty, new Color(1f, 0f, 0f, 1f));
         _isDisappear = false;
     }
 }

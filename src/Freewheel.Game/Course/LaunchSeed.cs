@@ -8,16 +8,14 @@ namespace CodeBase.Course;
 /// </summary>
 public static class LaunchSeed
 {
-    private static readonly RuntimeLocal<Taken> Used = new();
+    private static readonly RuntimeLocal<CourseLaunch> TakenFrom = new();
 
-    /// <summary>The seed for a fresh course of <paramref name="world"/>: the launch's once, else 0 (draw one).</summary>
+    /// <summary>The seed for a fresh course of <paramref name="world"/>: the installed launch's once, else 0 (draw one).</summary>
     public static int Take(GameRuntime runtime, int world)
     {
         var launch = CourseLaunch.Of(runtime);
-        if (launch.Seed == 0 || launch.World != world || Used.Get(runtime) != null) return 0;
-        Used.Set(runtime, new Taken());
+        if (launch.Seed == 0 || launch.World != world || ReferenceEquals(TakenFrom.Get(runtime), launch)) return 0;
+        TakenFrom.Set(runtime, launch);
         return launch.Seed;
     }
-
-    private sealed class Taken;
 }

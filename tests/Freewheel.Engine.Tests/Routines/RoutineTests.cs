@@ -138,4 +138,24 @@ public class RoutineTests
         host.SceneObject.SetActive(false);
         Assert.Throws<InvalidOperationException>(() => host.StartRoutine(Mark([], "x", null)));
     }
+
+    [Fact]
+    public void A_routine_started_again_in_an_ended_routine_object_runs_as_a_new_one_and_a_running_one_is_never_taken()
+    {
+        var (runtime, host) = Setup();
+        var log = new List<string>();
+        var first = host.StartRoutine(Mark(log, "a", null));
+        var running = host.StartRoutine(Mark(log, "b", null), first);
+        Assert.NotSame(first, running); // still running: a new object
+        runtime.Frames(2);
+        Assert.False(first.IsRunning);
+
+        var again = host.StartRoutine(Mark(log, "c", null), first);
+        Assert.Same(first, again);
+        Assert.True(again.IsRunning);
+        runtime.Frames(2);
+
+        Assert.Equal(["a.start", "b.start", "a.end", "b.end", "c.start", "c.end"], log);
+        Assert.False(again.IsRunning);
+    }
 }

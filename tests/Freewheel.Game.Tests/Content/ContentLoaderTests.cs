@@ -66,7 +66,7 @@ public sealed class ContentLoaderTests : IDisposable
     [InlineData("stages/02.json", "elements[0].disableFloating", "false", Elements + "$.elements[0].disableFloating: not used by a hammer")]
     [InlineData("stages/02.json", "elements[3].rotation", "[0, 90, 0]", Elements + "$.elements[3].rotation: not used by a speed booster")]
     [InlineData("stages/02.json", "elements[1].force", "-14", Elements + "$.elements[1].force: expected a number above 0")]
-    [InlineData("stages/02.json", "elements[0].swingDegrees", "180", Elements + "$.elements[0].swingDegrees: expected a number above 0 and below 180")]
+    [InlineData("stages/02.json", "elements[0].swingDegrees", "90", Elements + "$.elements[0].swingDegrees: expected a number above 0 and below 90")]
     [InlineData("stages/02.json", "elements[4].size", "[4, 0.4]", Elements + "$.elements[4].size: expected 3 numbers above 0")]
     [InlineData("stages/02.json", "id", "101", Elements + "$.id: 101 is also the id of content/worlds/1/stages/01.json")]
     [InlineData("world.json", "palette.road", "\"green\"", World + "$.palette.road: expected a colour like \"#RRGGBB\"")]

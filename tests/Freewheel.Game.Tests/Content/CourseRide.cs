@@ -9,12 +9,12 @@ namespace Freewheel.Game.Tests.Content;
 /// <summary>The real game on shipped content with the autopilot riding: a whole world, or one stage of it before the finish.</summary>
 internal sealed class CourseRide
 {
-    private CourseRide(ContentCatalog content, int world, int seed)
+    private CourseRide(ContentCatalog content, int world, int seed, bool autopilot = true)
     {
         Game = new GameHarness(PlatformServices.ForTests(), rt =>
         {
             rt.Input = new ScriptedInput(rt.InputState);
-            CourseLaunch.Install(rt, new CourseLaunch { Autopilot = true, Seed = seed, World = world });
+            CourseLaunch.Install(rt, new CourseLaunch { Autopilot = autopilot, Seed = seed, World = world });
         }, content);
         Game.Start();
         Assert.True(Game.FramesUntilAsyncWork(() => Runtime.Scenes.Active.BuildIndex == world, 30));
@@ -27,7 +27,7 @@ internal sealed class CourseRide
     public CourseRecord Record => CourseRecord.Of(Runtime);
 
     /// <summary>World <paramref name="world"/>'s course of <paramref name="seed"/>.</summary>
-    public static CourseRide World(int world, int seed) => new(ShippedContent.Catalog, world, seed);
+    public static CourseRide World(int world, int seed, bool autopilot = true) => new(ShippedContent.Catalog, world, seed, autopilot);
 
     /// <summary>A course of one stage of world <paramref name="world"/>, the one at <paramref name="index"/> of its pool, then its finish.</summary>
     public static CourseRide Stage(int world, int index)

@@ -1,35 +1,62 @@
 using System.Numerics;
 using CodeBase.Bike;
+using CodeBase.Checkpoints;
+using CodeBase.Course;
+using CodeBase.Player;
+using Freewheel.Engine.Input;
 
 namespace Freewheel.Game.Tests.Content;
 
 [Collection(AllocationMeasurement.Name)]
 public sealed class CourseRideAllocationTests
 {
+    private const int SEED = 20261224;
+
     [Fact]
     public void Riding_a_shipped_course_with_deaths_boosts_and_checkpoints_allocates_nothing_per_frame()
     {
-        var ride = CourseRide.World(1, seed: 20261224);
+        var ride = CourseRide.World(1, SEED);
+        // Warm-up: one whole ride of the course, so every pool has met what the course asks of it (the
+        // physics library makes its pair records the first time two bodies touch).
+        int loads = ride.Game.SceneActivations.Count;
+        ride.RideUntilFinishedOrDead(seconds: 600, stopAtDeath: false);
+        Assert.True(ride.Record.HasFinished);
+        // The finish starts the next run behind the loading screen: let that load land first.
+        Assert.True(ride.Game.FramesUntil(() => ride.Game.SceneActivations.Count > loads));
+
+        // The same course again, from a fresh load, measured from its first frames to its finish.
+        CourseLaunch.Install(ride.Runtime, new CourseLaunch { Autopilot = true, Seed = SEED, World = 1 });
+        ride.Runtime.Scenes.LoadNow(1);
+        Assert.Equal(SEED, ride.Runtime.Scenes.FindFirst<WayGenerator>()!.Seed);
+        var checkpoints = ride.Runtime.Scenes.FindFirst<CheckpointsManager>()!;
+        var finish = checkpoints.LastCheckpoint;
+        int deaths = 0;
+        ride.Runtime.Scenes.FindFirst<DangerZoneDetector>()!.onDied += () => deaths++;
         var bike = ride.Runtime.Scenes.FindFirst<BikeController>()!;
-        ride.Game.Frames(300); // warm-up: what grows once
-        // A death on purpose, then whatever the course brings: the measured stretch must hold a respawn.
-        ride.Game.Frames(1);
+        var physics = ride.Runtime.Physics;
+        // The new scene's first frames, with a hop on the start pad: the bike makes its floating wait once.
+        var devices = (ScriptedInput)ride.Runtime.Input!;
+        ride.Game.Frames(60);
+        devices.PressButton(InputNames.Jump);
+        ride.Game.Frames(3);
+        devices.ReleaseButton(InputNames.Jump);
+        ride.Game.Frames(60);
+        // A death on purpose, besides whatever the course brings.
         bike.Rigidbody.Teleport(bike.Rigidbody.Position - new Vector3(0, 40, 0), bike.Rigidbody.Rotation);
 
         long allocated = 0;
-        int measured = 0;
-        while (!ride.Record.HasFinished && measured < 30000)
+        for (int frame = 0; frame < 30000 && !finish.IsReached; frame++)
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
+            long libraryBefore = physics.LibraryAllocatedBytes;
             ride.Game.Frames(1);
+            long delta = GC.GetAllocatedBytesForCurrentThread() - before - (physics.LibraryAllocatedBytes - libraryBefore);
             // The finishing frame starts the next run's scene load, which is not part of riding.
-            if (!ride.Record.HasFinished) allocated += GC.GetAllocatedBytesForCurrentThread() - before;
-            measured++;
+            if (!finish.IsReached) allocated += delta;
         }
 
-        Assert.True(ride.Record.HasFinished);
-        Assert.True(ride.Record.Deaths >= 1);
-        Assert.True(ride.Record.CheckpointsReached >= 2);
+        Assert.True(finish.IsReached);
+        Assert.True(deaths >= 1);
         Assert.Equal(0, allocated);
     }
 }

@@ -23,7 +23,7 @@ public class StageElementTests
         { ElementTypes.SPEED_BOOSTER, 8f * BikeTemplate.MASS }, // gain in m/s times the bike's mass, as an impulse
     };
 
-    private static ElementData Element(string type, float[]? rotation = null) => new()
+    private static ElementData Element(string type, float[]? rotation = null, bool? disableFloating = true) => new()
     {
         Type = type,
         Position = [Position.X, Position.Y, Position.Z],
@@ -36,7 +36,7 @@ public class StageElementTests
             ElementTypes.TRAMPOLINE => 9f,
             _ => 8f,
         },
-        DisableFloating = true,
+        DisableFloating = disableFloating,
         ArmLength = 3f,
         SwingDegrees = 50f,
         Seconds = 1.5f,
@@ -97,6 +97,17 @@ public class StageElementTests
         var material = booster.GetComponent<MeshRenderer>()!.Material!;
         Assert.Equal(StageStyle.SpeedColor, material.Color);
         Assert.True(material.EmissionColor.B > 0);
+    }
+
+    [Theory]
+    [InlineData(null, true)]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void A_fan_switches_the_hover_off_unless_its_file_says_otherwise(bool? disableFloating, bool expected)
+    {
+        var (runtime, _, _) = Instantiate(Stage(elements: [Element(ElementTypes.FAN, disableFloating: disableFloating)]), At);
+
+        Assert.Equal(expected, runtime.Scenes.FindFirst<Fan>()!._disableFloating);
     }
 
     [Fact]

@@ -42,7 +42,7 @@ internal static class FanBuilder
         var component = stream.AddComponent<Fan>();
         // A steady force of lift × mass accelerates the bike by the lift.
         component._fanForce = lift * BikeTemplate.MASS;
-        component._disableFloating = element.DisableFloating ?? false;
+        component._disableFloating = element.DisablesFloating;
         Air(stream.Transform, volume, radius);
         return stream;
     }

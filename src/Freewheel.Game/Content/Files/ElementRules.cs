@@ -47,10 +47,11 @@ internal static class ElementRules
         }
     }
 
-    // Measured either side of hanging straight down, so half a turn would swing it over the top.
+    // Measured either side of hanging straight down; the swing between its two ends takes the shorter way
+    // round, so from a quarter turn on it would go over the top.
     private static void CheckSwing(ElementData element, string path, FileCheck check)
     {
         float degrees = element.SwingDegrees!.Value;
-        if (!(degrees > 0f && degrees < 180f)) throw check.Fault(path, "expected a number above 0 and below 180");
+        if (!(degrees > 0f && degrees < 90f)) throw check.Fault(path, "expected a number above 0 and below 90");
     }
 }
