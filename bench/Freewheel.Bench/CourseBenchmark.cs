@@ -5,7 +5,8 @@ namespace Freewheel.Bench;
 
 /// <summary>
 /// A world's 6-stage course, headless, with every element moving (hammers swinging, platforms travelling,
-/// fans blowing, water moving) and the bike at its start: building the world scene (goal: under 50 ms),
+/// fans blowing, water moving) and the bike at its start: building the world scene with its first frame
+/// (goal: under 50 ms),
 /// one physics step and one full frame (goal: 0 B per step and per frame).
 /// </summary>
 [MemoryDiagnoser]
@@ -23,8 +24,13 @@ public class CourseBenchmark
         for (int i = 0; i < 300; i++) _runtime.RunFrame(_runtime.Time.FixedDeltaTime);
     }
 
+    /// <summary>The scene built and its first frame run, which hands the new colliders to the physics world.</summary>
     [Benchmark]
-    public void BuildWorld() => _runtime.Scenes.LoadNow(World);
+    public void BuildWorld()
+    {
+        _runtime.Scenes.LoadNow(World);
+        _runtime.RunFrame(_runtime.Time.FixedDeltaTime);
+    }
 
     [Benchmark]
     public void PhysicsStep() => ClutteredPracticeScene.Step(_runtime);
