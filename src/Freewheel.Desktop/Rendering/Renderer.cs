@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Freewheel.Engine.Core;
 using Freewheel.Engine.Logging;
 using Freewheel.Engine.Rendering;
@@ -23,9 +24,9 @@ internal sealed class Renderer : IDisposable
     private readonly LitProgram _unshadowed = new(0);
     private readonly LitProgram _fourTaps = new(4);
     private readonly LitProgram _sixteenTaps = new(16);
-    private readonly List<DrawItem> _opaque = [];
+    private readonly List<SortedItem> _opaque = [];
     private readonly List<DrawItem> _casters = [];
-    private TransparentItem[] _transparent = new TransparentItem[64];
+    private SortedItem[] _transparent = new SortedItem[64];
     private int _transparentCount;
     private ShadowPass? _shadows;
     private bool _shadowsUnavailable;
@@ -49,7 +50,7 @@ internal sealed class Renderer : IDisposable
 
         var shadows = shadowTaps > 0 && sun != null && sun.CastShadows ? Shadows() : null;
         shadows?.Aim(view, sunDirection);
-        Sort(world, view, shadows != null ? new Frustum(shadows.LightViewProjection) : default, shadows != null);
+        Sort(world, view, shadows != null ? new Frustum(shadows.LightViewProjection) : default, shadows != null, environment);
         if (_casters.Count == 0) shadows = null;
         shadows?.Draw(_casters, _meshes);
         _lit = shadows == null ? _unshadowed : shadowTaps >= 16 ? _sixteenTaps : _fourTaps;
@@ -60,7 +61,7 @@ internal sealed class Renderer : IDisposable
         _lit.SetFrame(sunDirection, sunColor, environment, view.Position);
         if (shadows != null) _lit.BindShadows(shadows);
 
-        for (int i = 0; i < _opaque.Count; i++) Draw(_opaque[i]);
+        for (int i = 0; i < _opaque.Count; i++) Draw(_opaque[i].Item);
         _sky.Draw(view, environment, _target.Width, _target.Height);
         if (_transparentCount > 0)
         {
@@ -94,10 +95,13 @@ internal sealed class Renderer : IDisposable
         Pass3D.DrawMesh(part.Handle, _lit.Material, renderer.Transform.LocalToWorld);
     }
 
-    // Splits the renderers into what the camera sees (opaque, and transparent far to near) and what
-    // casts a shadow into the sun's view; whatever lies outside both is skipped.
-    private void Sort(RenderWorld world, in ViewSetup view, in Frustum sunView, bool shadows)
+    // Splits the renderers into what the camera sees (opaque near to far, so hidden pixels are rejected by
+    // depth before they are shaded; transparent far to near) and what casts a shadow into the sun's view.
+    // Whatever lies outside both is skipped, and so is whatever lies wholly beyond the fog's end, which
+    // would be drawn in the fog's colour alone (its shadows would fall in the fog too).
+    private void Sort(RenderWorld world, in ViewSetup view, in Frustum sunView, bool shadows, RenderEnvironment environment)
     {
+        float fogEnd = environment.FogEnd > environment.FogStart ? environment.FogEnd : float.PositiveInfinity;
         _opaque.Clear();
         _casters.Clear();
         _transparentCount = 0;
@@ -108,6 +112,8 @@ internal sealed class Renderer : IDisposable
             var r = renderers[i];
             if (r.Mesh == null || r.Materials.Count == 0) continue;
             var (centre, radius) = Frustum.BoundingSphere(r.Mesh.BoundsMin, r.Mesh.BoundsMax, r.Transform.LocalToWorld);
+            float distance = Vector3.Distance(centre, view.Position);
+            if (distance - radius > fogEnd) continue;
             bool seen = cameraView.Intersects(centre, radius);
             bool casts = shadows && r.CastShadows && sunView.Intersects(centre, radius);
             if (!seen && !casts) continue;
@@ -119,14 +125,15 @@ internal sealed class Renderer : IDisposable
                 {
                     if (!seen) continue;
                     if (_transparentCount == _transparent.Length) Array.Resize(ref _transparent, _transparent.Length * 2);
-                    _transparent[_transparentCount++] = new TransparentItem(item, Vector3.DistanceSquared(centre, view.Position));
+                    _transparent[_transparentCount++] = new SortedItem(item, distance * distance);
                     continue;
                 }
-                if (seen) _opaque.Add(item);
+                if (seen) _opaque.Add(new SortedItem(item, distance * distance));
                 if (casts) _casters.Add(item);
             }
         }
         _transparent.AsSpan(0, _transparentCount).Sort(new FarthestFirst());
+        CollectionsMarshal.AsSpan(_opaque).Sort(new NearestFirst());
     }
 
     // The depth map is made the first time a preset asks for shadows, so a run without them never holds it.
@@ -147,13 +154,22 @@ internal sealed class Renderer : IDisposable
 
     private static Vector3 SafeNormalize(Vector3 v) => v.LengthSquared() > 1e-12f ? Vector3.Normalize(v) : -Axes.Up;
 
-    private readonly record struct TransparentItem(DrawItem Item, float DistanceSquared);
+    private readonly record struct SortedItem(DrawItem Item, float DistanceSquared);
+
+    private readonly struct NearestFirst : IComparer<SortedItem>
+    {
+        public int Compare(SortedItem a, SortedItem b)
+        {
+            int byDistance = a.DistanceSquared.CompareTo(b.DistanceSquared);
+            return byDistance != 0 ? byDistance : a.Item.SubMesh.CompareTo(b.Item.SubMesh);
+        }
+    }
 
     // A renderer's sub-meshes share its distance: they are drawn in their order, so a layer laid over
     // another in the same mesh stays on top.
-    private readonly struct FarthestFirst : IComparer<TransparentItem>
+    private readonly struct FarthestFirst : IComparer<SortedItem>
     {
-        public int Compare(TransparentItem a, TransparentItem b)
+        public int Compare(SortedItem a, SortedItem b)
         {
             int byDistance = b.DistanceSquared.CompareTo(a.DistanceSquared);
             return byDistance != 0 ? byDistance : a.Item.SubMesh.CompareTo(b.Item.SubMesh);

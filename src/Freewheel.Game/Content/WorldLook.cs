@@ -13,8 +13,7 @@ public static class WorldLook
     /// <summary>How far below its surface the void's trigger reaches: deeper than any fall covers in a step.</summary>
     public const float VOID_DEPTH = 20f;
 
-    // Where the void's floor is drawn below its surface: a water bed just under it, a chasm's bottom lost in the fog.
-    private const float WATER_DEPTH = 4f;
+    // Where a chasm's bottom is drawn below its rim: lost in the fog. Water under a course is drawn opaque, with no bed.
     private const float CHASM_DEPTH = 25f;
 
     // Light from the sky that reaches what the sun does not: the sky's own colour, dimmed.
@@ -63,8 +62,7 @@ public static class WorldLook
         trigger.IsTrigger = true;
         trigger.Size = new Vector3(size.X, VOID_DEPTH, size.Y);
         trigger.Center = new Vector3(0, -VOID_DEPTH / 2, 0);
-        float depth = world.KillVolume.Look == KillSurfaces.CHASM ? CHASM_DEPTH : WATER_DEPTH;
-        KillSurfaces.Build(obj.Transform, world.KillVolume, Vector3.Zero, size, depth, walls: false);
+        KillSurfaces.Build(obj.Transform, world.KillVolume, Vector3.Zero, size, CHASM_DEPTH, walls: false, seeThrough: false);
         return obj;
     }
 }

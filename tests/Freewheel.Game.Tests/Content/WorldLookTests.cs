@@ -30,10 +30,10 @@ public class WorldLookTests
     }
 
     [Theory]
-    [InlineData("water", "Water Surface", 4f)]
-    [InlineData("iceWater", "Water Surface", 4f)]
-    [InlineData("chasm", "Chasm", 0f)]
-    public void The_void_lies_under_the_course_in_the_worlds_look_with_a_trigger_from_its_surface_down(string look, string surface, float bedDepth)
+    [InlineData("water", "Water Surface")]
+    [InlineData("iceWater", "Water Surface")]
+    [InlineData("chasm", "Chasm")]
+    public void The_void_lies_under_the_course_in_the_worlds_look_with_a_trigger_from_its_surface_down(string look, string surface)
     {
         var runtime = EmptyRuntime();
         var centre = new Vector3(0, -8, 120);
@@ -47,7 +47,10 @@ public class WorldLookTests
         Assert.Equal(new Vector3(300, WorldLook.VOID_DEPTH, 400), trigger.Size);
         Assert.Equal(centre.Y, obj.Transform.TransformPoint(trigger.Center).Y + WorldLook.VOID_DEPTH / 2, 3);
         Assert.Equal(centre, Child(obj.Transform, surface).Position);
-        if (bedDepth > 0) Assert.Equal(centre.Y - bedDepth, Child(obj.Transform, "Water Bed").Position.Y, 3);
+        if (surface != "Water Surface") return;
+        // Drawn opaque over the whole screen's lower half, so no blended layer and no bed under it.
+        Assert.False(Child(obj.Transform, surface).SceneObject.GetComponent<MeshRenderer>()!.Materials[0].IsTransparent);
+        for (int i = 0; i < obj.Transform.ChildCount; i++) Assert.NotEqual("Water Bed", obj.Transform.GetChild(i).SceneObject.Name);
     }
 
     [Theory]

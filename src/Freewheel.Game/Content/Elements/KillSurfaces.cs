@@ -25,30 +25,41 @@ internal static class KillSurfaces
     /// <summary>
     /// Draws <paramref name="look"/> under <paramref name="parent"/>: the surface centred on
     /// <paramref name="top"/> (parent space) over <paramref name="size"/> (x by z), reaching
-    /// <paramref name="depth"/> down; <paramref name="walls"/> closes a pit's sides.
+    /// <paramref name="depth"/> down; <paramref name="walls"/> closes a pit's sides. Water that is
+    /// <paramref name="seeThrough"/> lets its bed show; the wide void under a course is drawn opaque in the
+    /// colour the two make together, which spares a blended layer over most of the screen.
     /// </summary>
     /// <exception cref="InvalidDataException">The look is none of water, chasm and ice water, or its colour is no colour.</exception>
-    public static void Build(Transform parent, KillVolumeData look, Vector3 top, Vector2 size, float depth, bool walls)
+    public static void Build(Transform parent, KillVolumeData look, Vector3 top, Vector2 size, float depth, bool walls, bool seeThrough = true)
     {
         var color = FileValues.Color(look.Color, "The kill volume colour");
         switch (look.Look)
         {
-            case WATER: Water(parent, color, top, size, depth, ice: false); break;
-            case ICE_WATER: Water(parent, color, top, size, depth, ice: true); break;
+            case WATER: Water(parent, color, top, size, depth, ice: false, seeThrough); break;
+            case ICE_WATER: Water(parent, color, top, size, depth, ice: true, seeThrough); break;
             case CHASM: Pit(parent, color, top, size, depth, walls); break;
             default: throw new InvalidDataException($"'{look.Look}' is no kill volume look ({WATER}, {CHASM} or {ICE_WATER}).");
         }
     }
 
-    private static void Water(Transform parent, Color color, Vector3 top, Vector2 size, float depth, bool ice)
+    private const float SURFACE_ALPHA = 0.72f;
+    private const float BED_SHADE = 0.45f;
+
+    private static void Water(Transform parent, Color color, Vector3 top, Vector2 size, float depth, bool ice, bool seeThrough)
     {
-        var bed = Meshes.Plane(size.X, size.Y);
-        Parts.Shape(parent, "Water Bed", top - new Vector3(0, depth, 0), bed, new Material("Water Bed", color * 0.45f));
+        if (seeThrough)
+        {
+            var bed = Meshes.Plane(size.X, size.Y);
+            Parts.Shape(parent, "Water Bed", top - new Vector3(0, depth, 0), bed, new Material("Water Bed", color * BED_SHADE));
+        }
+        var water = seeThrough
+            ? color.WithAlpha(SURFACE_ALPHA)
+            : (color * (SURFACE_ALPHA + (1 - SURFACE_ALPHA) * BED_SHADE)).WithAlpha(1f);
 
         var surface = Parts.Shape(parent, "Water Surface", top, SurfaceMesh(size), new Material("Water Surface", color));
         var renderer = surface.GetComponent<MeshRenderer>()!;
         var foam = new Material("Foam", ice ? Foam with { A = 0.5f } : Foam) { Unlit = true };
-        renderer.Materials = [new Material("Water Surface", color.WithAlpha(0.72f)) { EmissionColor = color * 0.08f }, foam, foam];
+        renderer.Materials = [new Material("Water Surface", water) { EmissionColor = color * 0.08f }, foam, foam];
         renderer.CastShadows = false;
         var motion = surface.AddComponent<WaterMotion>();
         motion._rippleAlpha = foam.Color.A;
