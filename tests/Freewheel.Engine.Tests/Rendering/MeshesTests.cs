@@ -1,4 +1,5 @@
 using System.Numerics;
+using Freewheel.Engine.Core;
 using Freewheel.Engine.Rendering;
 
 namespace Freewheel.Engine.Tests.Rendering;
@@ -81,13 +82,13 @@ public class MeshesTests
     public void The_builder_gives_vertex_colours_only_where_some_vertex_is_coloured()
     {
         var b = new MeshBuilder();
-        b.AddFlatTriangle(Vector3.Zero, Vector3.UnitY, Vector3.UnitX);
+        b.AddFlatTriangle(Vector3.Zero, Axes.Up, Axes.Right);
         Assert.Null(b.Build("plain").Colors);
 
         var red = new Color(1, 0, 0);
         b.StartSubMesh();
         b.VertexColor = red;
-        b.AddFlatTriangle(Vector3.Zero, Vector3.UnitY, Vector3.UnitX);
+        b.AddFlatTriangle(Vector3.Zero, Axes.Up, Axes.Right);
         var mesh = b.Build("coloured");
         Assert.Equal([Color.White, Color.White, Color.White, red, red, red], mesh.Colors!);
         Assert.Equal([new SubMesh(0, 3), new SubMesh(3, 3)], mesh.SubMeshes);
@@ -100,7 +101,7 @@ public class MeshesTests
     [InlineData(-3, 3)]
     public void Sub_meshes_that_are_not_whole_triangles_of_the_mesh_are_refused(int start, int count)
     {
-        Vector3[] points = [Vector3.Zero, Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ];
+        Vector3[] points = [Vector3.Zero, Axes.Right, Axes.Up, Axes.Forward];
         var e = Assert.Throws<ArgumentException>(() => new Mesh("pair", points, points, [0, 1, 2, 0, 2, 3], [new SubMesh(start, count)]));
         Assert.Contains("'pair'", e.Message);
     }
