@@ -61,7 +61,7 @@ public sealed class Checkpoint : Component, ITriggerEnter
         if (IsReached) return;
         var interactor = InteractorOf(other);
         if (interactor == null) return;
-        // The progress is stored first, so whatever the effect or the finish does after, the run is kept.
+        // The new checkpoint is announced first (the run is stored from there), before the effect or the finish.
         interactor.NewCheckpoint(this);
         IsReached = true;
         PlayReachedAnimation();

@@ -6,8 +6,8 @@ namespace CodeBase.Content;
 
 /// <summary>
 /// The look a world gives the stages built in it: its palette colours as shared materials (one per key),
-/// the one side material every piece's renderer starts from, and how its kill volumes look. Pieces share
-/// these materials; whatever recolours or fades one piece makes its own copy first.
+/// the one side material every piece's renderer starts from, and how its kill volumes look. A piece's side
+/// tint makes the piece its own copies when it is first drawn; elements that fade or flash do the same.
 /// </summary>
 public sealed class StageStyle
 {

@@ -14,8 +14,8 @@ public static class StageTemplateBuilder
     /// <summary>
     /// A template of <paramref name="stage"/> in the look of <paramref name="world"/>: a root carrying the
     /// <see cref="Stage"/> (its id, its end point as a child at <see cref="StageFile.End"/>, its path), with
-    /// every piece and element as children in the root's space. The pieces of all copies share their
-    /// materials. <paramref name="killVolumeAdded"/> is handed each kill volume's trigger object (named
+    /// every piece and element as children in the root's space. The pieces of all copies start from
+    /// shared materials. <paramref name="killVolumeAdded"/> is handed each kill volume's trigger object (named
     /// "Kill Volume") while the copy is built, so the scene can make it kill.
     /// </summary>
     /// <remarks>The file is read when a copy is built: a malformed one throws <see cref="InvalidDataException"/> naming the stage from the instantiation.</remarks>

@@ -13,7 +13,7 @@ public abstract class BoostPad : Component, ITriggerEnter
     public void OnTriggerEnter(Collider other)
     {
         if (_effect.IsPlaying) return;
-        var bike = BoosterBike.Of(other);
+        var bike = BikeCollider.Of(other);
         if (bike == null) return;
         Boost(bike);
         _effect.Play();

@@ -1,5 +1,4 @@
 using System.Numerics;
-using CodeBase.Bike;
 using Freewheel.Engine.Core;
 using Freewheel.Engine.Physics;
 using Freewheel.Engine.Rendering;
@@ -21,6 +20,9 @@ public sealed class DisappearingPlatform : Component, IFirstFrame, ITriggerEnter
     // How far the trigger reaches above and below the platform: the bike hovers on its springs with its
     // lowest collider about 0.4 above the surface it rides on.
     private const float TriggerReach = 0.5f;
+
+    /// <summary>The warning flash a touch sets off: opaque red, which it starts from and goes back to.</summary>
+    public static readonly Color TouchEffectColor = new(1f, 0f, 0f, 1f);
 
     internal Transform _touchEffectTransfrom = null!;
     internal Transform _touchEffectContainer = null!;
@@ -63,7 +65,7 @@ public sealed class DisappearingPlatform : Component, IFirstFrame, ITriggerEnter
 
     public void OnTriggerEnter(Collider other)
     {
-        if (_isDisappear || other.Transform.Root.SceneObject.GetComponent<BikeController>() == null) return;
+        if (_isDisappear || BikeCollider.Of(other) == null) return;
         Disappear();
     }
 
@@ -99,7 +101,7 @@ public sealed class DisappearingPlatform : Component, IFirstFrame, ITriggerEnter
     {
         _touchEffectContainer.SceneObject.SetActive(false);
         _touchEffectContainer.LocalScale = Vector3.One;
-        _touchEffectMaterial.SetColor(Material.ColorProperty, new Color(1f, 0f, 0f, 1f));
+        _touchEffectMaterial.SetColor(Material.ColorProperty, TouchEffectColor);
         _isDisappear = false;
     }
 }

@@ -15,14 +15,14 @@ public sealed class Fan : Component, ITriggerEnter, ITriggerExit, IPhysicsStep
 
     public void OnTriggerEnter(Collider other)
     {
-        var bike = BoosterBike.Of(other);
+        var bike = BikeCollider.Of(other);
         if (bike != null) _bikeController = bike;
     }
 
     // With several colliders on the bike the push stops when the first of them leaves.
     public void OnTriggerExit(Collider other)
     {
-        if (BoosterBike.Of(other) != null) _bikeController = null;
+        if (BikeCollider.Of(other) != null) _bikeController = null;
     }
 
     public void OnPhysicsStep() =>

@@ -1,7 +1,7 @@
 using CodeBase.Frame;
 using CodeBase.Persistence;
 using CodeBase.Player;
-using CodeBase.Presentation;
+using CodeBase.Worlds;
 using Freewheel.Engine.Core;
 using Freewheel.Engine.Scenes;
 
@@ -27,16 +27,9 @@ public sealed class Restarter : Component, IFirstFrame
         if (_loadSceneOperation != null) return;
         // Stored before the reload, so a player who quits behind the loading screen starts afresh too.
         _dataService.SetCurrentCheckpoint(0, 0, 0, false);
-        var scenes = Runtime.Scenes;
-        _loadSceneOperation = scenes.LoadAsync(scenes.Active.BuildIndex);
-        _loadSceneOperation.AllowActivation = false;
-        var loadingScreen = LoadingScreenManager.Instance(Runtime);
-        if (loadingScreen == null) return;
-        loadingScreen.onFinishReveal += AllowSceneActivation;
-        loadingScreen.RevealLoadingScreen();
+        // Held back until the loading screen covers this scene.
+        _loadSceneOperation = WorldTravel.Load(Runtime, Runtime.Scenes.Active.BuildIndex);
     }
 
     public void TeleportToLastCheckpoint() => _checkpointInteractor.MoveToCheckpoint();
-
-    private void AllowSceneActivation() => _loadSceneOperation!.AllowActivation = true;
 }

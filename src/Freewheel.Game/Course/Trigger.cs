@@ -1,4 +1,3 @@
-using CodeBase.Bike;
 using Freewheel.Engine.Core;
 using Freewheel.Engine.Physics;
 
@@ -31,5 +30,5 @@ public sealed class Trigger : Component, ITriggerEnter, ITriggerExit
         if (_bikeColliders == 0) onTriggerExit?.Invoke();
     }
 
-    private static bool IsBike(Collider other) => other.Transform.Root.SceneObject.GetComponent<BikeController>() != null;
+    private static bool IsBike(Collider other) => BikeCollider.Of(other) != null;
 }

@@ -19,7 +19,7 @@ public sealed class LaunchTravel : Component, IFirstFrame
         new SceneObject(runtime, "Launch Travel").AddComponent<LaunchTravel>()._world = world;
     }
 
-    public void OnFirstFrame() => WorldTravel.Go(Runtime, _world);
+    public void OnFirstFrame() => WorldTravel.Load(Runtime, _world);
 
     private sealed class Travelled;
 }

@@ -64,7 +64,7 @@ public sealed class ContentLoaderTests : IDisposable
     [InlineData("stages/02.json", "elements[6].to", null, Elements + "$.elements[6]: missing field 'to' (a moving platform needs it)")]
     [InlineData("stages/02.json", "elements[2].seconds", "2", Elements + "$.elements[2].seconds: not used by a trampoline")]
     [InlineData("stages/02.json", "elements[0].disableFloating", "false", Elements + "$.elements[0].disableFloating: not used by a hammer")]
-    [InlineData("stages/02.json", "elements[3].rotation", "[0, 90, 0]", Elements + "$.elements[3].rotation: not used by a speed booster")]
+    [InlineData("stages/02.json", "elements[3].armLength", "2", Elements + "$.elements[3].armLength: not used by a speed booster")]
     [InlineData("stages/02.json", "elements[1].force", "-14", Elements + "$.elements[1].force: expected a number above 0")]
     [InlineData("stages/02.json", "elements[0].swingDegrees", "90", Elements + "$.elements[0].swingDegrees: expected a number above 0 and below 90")]
     [InlineData("stages/02.json", "elements[4].size", "[4, 0.4]", Elements + "$.elements[4].size: expected 3 numbers above 0")]

@@ -26,7 +26,7 @@ internal static class DisappearingPlatformBuilder
 
         var container = Parts.Empty(platform.Transform, "Touch Effect", Vector3.Zero);
         // Slightly larger than a unit so that, scaled to the platform, it wraps it without flickering into it.
-        var effect = Parts.Shape(container.Transform, "Touch Effect Mesh", Vector3.Zero, Meshes.Box(new Vector3(1.04f, 1.2f, 1.04f)), style.Fixed("Touch Effect", stripe));
+        var effect = Parts.Shape(container.Transform, "Touch Effect Mesh", Vector3.Zero, Meshes.Box(new Vector3(1.04f, 1.2f, 1.04f)), style.Fixed("Touch Effect", DisappearingPlatform.TouchEffectColor));
         container.SetActive(false);
 
         var component = platform.AddComponent<DisappearingPlatform>();

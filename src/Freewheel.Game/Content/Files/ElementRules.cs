@@ -23,11 +23,11 @@ internal static class ElementRules
         [ElementTypes.HAMMER] = new("a hammer", [Force, ArmLength, SwingDegrees, Seconds], [Rotation]),
         // Turned, a fan blows along its own up: sideways or at a slant.
         [ElementTypes.FAN] = new("a fan", [Size, Force], [Rotation, DisableFloating]),
-        [ElementTypes.TRAMPOLINE] = new("a trampoline", [Size, Force], []),
-        [ElementTypes.SPEED_BOOSTER] = new("a speed booster", [Size, Force], []),
-        [ElementTypes.DISAPPEARING_PLATFORM] = new("a disappearing platform", [Size], []),
-        [ElementTypes.KILL_VOLUME] = new("a kill volume", [Size], []),
-        [ElementTypes.MOVING_PLATFORM] = new("a moving platform", [Size, To, Seconds], []),
+        [ElementTypes.TRAMPOLINE] = new("a trampoline", [Size, Force], [Rotation]),
+        [ElementTypes.SPEED_BOOSTER] = new("a speed booster", [Size, Force], [Rotation]),
+        [ElementTypes.DISAPPEARING_PLATFORM] = new("a disappearing platform", [Size], [Rotation]),
+        [ElementTypes.KILL_VOLUME] = new("a kill volume", [Size], [Rotation]),
+        [ElementTypes.MOVING_PLATFORM] = new("a moving platform", [Size, To, Seconds], [Rotation]),
     };
 
     public static void Check(ElementData element, string path, FileCheck check)
