@@ -81,6 +81,33 @@ public sealed class MeshBuilder
     }
 
     /// <summary>
+    /// Appends one sub-mesh of another mesh, moved by <paramref name="transform"/>, into the current sub-mesh:
+    /// the vertices its triangles use, with their normals and colours (<see cref="VertexColor"/> where the
+    /// mesh has none).
+    /// </summary>
+    public void AppendSubMesh(Mesh mesh, int subMesh, Matrix4x4 transform)
+    {
+        ArgumentNullException.ThrowIfNull(mesh);
+        var range = mesh.SubMeshes[subMesh];
+        var remap = new Dictionary<int, int>();
+        for (int i = range.IndexStart; i < range.IndexStart + range.IndexCount; i++)
+        {
+            int source = mesh.Indices[i];
+            if (!remap.TryGetValue(source, out int target))
+            {
+                target = _vertices.Count;
+                remap[source] = target;
+                _vertices.Add(Vector3.Transform(mesh.Vertices[source], transform));
+                _normals.Add(Vector3.Normalize(Vector3.TransformNormal(mesh.Normals[source], transform)));
+                var color = mesh.Colors?[source] ?? VertexColor;
+                _colors.Add(color);
+                _colored |= color != Color.White;
+            }
+            _indices.Add(target);
+        }
+    }
+
+    /// <summary>
     /// A mesh of everything added so far, with one sub-mesh per <see cref="StartSubMesh"/> after the first
     /// and vertex colours only if some vertex is not white; the builder keeps its contents and may go on.
     /// </summary>

@@ -14,18 +14,19 @@ public static class StageTemplateBuilder
     /// <summary>
     /// A template of <paramref name="stage"/> in the look of <paramref name="world"/>: a root carrying the
     /// <see cref="Stage"/> (its id, its end point as a child at <see cref="StageFile.End"/>, its path), with
-    /// every piece and element as children in the root's space. The pieces of all copies start from
-    /// shared materials. <paramref name="killVolumeAdded"/> is handed each kill volume's trigger object (named
+    /// every piece and element as children in the root's space. The pieces keep their colliders and are
+    /// drawn merged, one mesh per palette colour made once for all copies (<see cref="PieceBatch"/>). <paramref name="killVolumeAdded"/> is handed each kill volume's trigger object (named
     /// "Kill Volume") while the copy is built, so the scene can make it kill.
     /// </summary>
     /// <remarks>The file is read when a copy is built: a malformed one throws <see cref="InvalidDataException"/> naming the stage from the instantiation.</remarks>
     public static Template StageTemplate(StageFile stage, WorldFile world, Action<SceneObject>? killVolumeAdded = null)
     {
         var style = new StageStyle(world);
-        return new Template("Stage " + stage.Id, root => Build(root, stage, style, killVolumeAdded));
+        var batch = new PieceBatch();
+        return new Template("Stage " + stage.Id, root => Build(root, stage, style, batch, killVolumeAdded));
     }
 
-    private static void Build(SceneObject root, StageFile stage, StageStyle style, Action<SceneObject>? killVolumeAdded)
+    private static void Build(SceneObject root, StageFile stage, StageStyle style, PieceBatch batch, Action<SceneObject>? killVolumeAdded)
     {
         try
         {
@@ -34,7 +35,13 @@ public static class StageTemplateBuilder
             component._id = stage.Id;
             component._endPoint = end.Transform;
             component._path = stage.Path;
-            foreach (var piece in stage.Pieces) PieceBuilder.Build(root.Transform, piece, style);
+            bool collect = !batch.IsBuilt;
+            foreach (var piece in stage.Pieces)
+            {
+                var (obj, mesh, colorKey) = PieceBuilder.BuildSolid(root.Transform, piece);
+                if (collect) batch.Add(colorKey, mesh, obj.Transform);
+            }
+            batch.Draw(root.Transform, style);
             foreach (var element in stage.Elements)
             {
                 var built = ElementBuilder.Build(root.Transform, element, style);
