@@ -46,11 +46,34 @@ public class WorldLookTests
         Assert.True(trigger.IsTrigger);
         Assert.Equal(new Vector3(300, WorldLook.VOID_DEPTH, 400), trigger.Size);
         Assert.Equal(centre.Y, obj.Transform.TransformPoint(trigger.Center).Y + WorldLook.VOID_DEPTH / 2, 3);
-        Assert.Equal(centre, Child(obj.Transform, surface).Position);
-        if (surface != "Water Surface") return;
-        // Drawn opaque over the whole screen's lower half, so no blended layer and no bed under it.
-        Assert.False(Child(obj.Transform, surface).SceneObject.GetComponent<MeshRenderer>()!.Materials[0].IsTransparent);
-        for (int i = 0; i < obj.Transform.ChildCount; i++) Assert.NotEqual("Water Bed", obj.Transform.GetChild(i).SceneObject.Name);
+        if (surface != "Water Surface")
+        {
+            Assert.Equal(centre, Child(obj.Transform, surface).Position);
+            return;
+        }
+        // Laid in tiles no wider than 60 m that can each be left out of view, covering the void together;
+        // opaque, so no blended layer and no bed under it.
+        var tiles = new List<MeshRenderer>();
+        for (int i = 0; i < obj.Transform.ChildCount; i++)
+        {
+            var child = obj.Transform.GetChild(i).SceneObject;
+            Assert.NotEqual("Water Bed", child.Name);
+            if (child.Name == surface) tiles.Add(child.GetComponent<MeshRenderer>()!);
+        }
+        Assert.Equal(5 * 7, tiles.Count);
+        Assert.All(tiles, t => Assert.False(t.Materials[0].IsTransparent));
+        var middle = Vector3.Zero;
+        float area = 0;
+        foreach (var tile in tiles)
+        {
+            var extent = tile.Mesh!.BoundsMax - tile.Mesh.BoundsMin;
+            Assert.InRange(extent.X, 1, 60);
+            Assert.InRange(extent.Z, 1, 60);
+            area += extent.X * extent.Z;
+            middle += tile.Transform.Position / tiles.Count;
+        }
+        Assert.InRange(area, 300 * 400, 300 * 400 * 1.01f); // crests may reach a hair past a tile's edge
+        Assert.True(Vector3.Distance(centre, middle) < 1e-3f);
     }
 
     [Theory]

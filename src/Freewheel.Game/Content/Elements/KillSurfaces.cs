@@ -43,6 +43,9 @@ internal static class KillSurfaces
     }
 
     private const float SURFACE_ALPHA = 0.72f;
+    private const float TILE = 60f;
+    private const int MAX_FLOES = 40;
+    private const int VOID_FLOES_PER_TILE = 3;
     private const float BED_SHADE = 0.45f;
 
     private static void Water(Transform parent, Color color, Vector3 top, Vector2 size, float depth, bool ice, bool seeThrough)
@@ -56,28 +59,43 @@ internal static class KillSurfaces
             ? color.WithAlpha(SURFACE_ALPHA)
             : (color * (SURFACE_ALPHA + (1 - SURFACE_ALPHA) * BED_SHADE)).WithAlpha(1f);
 
-        var surface = Parts.Shape(parent, "Water Surface", top, SurfaceMesh(size), new Material("Water Surface", color));
-        var renderer = surface.GetComponent<MeshRenderer>()!;
+        // Water wider than a tile is laid in tiles, so what is out of view or beyond the fog is not drawn.
+        int across = seeThrough ? 1 : Math.Max(1, (int)MathF.Ceiling(size.X / TILE));
+        int along = seeThrough ? 1 : Math.Max(1, (int)MathF.Ceiling(size.Y / TILE));
+        var tile = new Vector2(size.X / across, size.Y / along);
         var foam = new Material("Foam", ice ? Foam with { A = 0.5f } : Foam) { Unlit = true };
-        renderer.Materials = [new Material("Water Surface", water) { EmissionColor = color * 0.08f }, foam, foam];
-        renderer.CastShadows = false;
-        var motion = surface.AddComponent<WaterMotion>();
-        motion._rippleAlpha = foam.Color.A;
-        if (!ice) return;
-        motion._bobSeconds = 3.6f;
-        motion._rippleSeconds = 2.6f;
-        Floes(surface.Transform, size);
+        var surfaceMaterial = new Material("Water Surface", water) { EmissionColor = color * 0.08f };
+        // The void's crests are sparser than a pool's: seen from the road they still read as moving water.
+        var mesh = seeThrough ? SurfaceMesh(tile, rowSpacing: 1.5f, dashLength: 3f) : SurfaceMesh(tile, rowSpacing: 4f, dashLength: 5f);
+        for (int i = 0; i < across; i++)
+        {
+            for (int j = 0; j < along; j++)
+            {
+                var at = top + new Vector3(-size.X / 2 + (i + 0.5f) * tile.X, 0, -size.Y / 2 + (j + 0.5f) * tile.Y);
+                var surface = Parts.Shape(parent, "Water Surface", at, mesh, surfaceMaterial);
+                var renderer = surface.GetComponent<MeshRenderer>()!;
+                renderer.Materials = [surfaceMaterial, foam, foam];
+                renderer.CastShadows = false;
+                var motion = surface.AddComponent<WaterMotion>();
+                motion._rippleAlpha = foam.Color.A;
+                if (!ice) continue;
+                motion._bobSeconds = 3.6f;
+                motion._rippleSeconds = 2.6f;
+                Floes(surface.Transform, tile, seeThrough ? MAX_FLOES : VOID_FLOES_PER_TILE);
+            }
+        }
     }
 
     // Sub-mesh 0 the surface, 1 and 2 two sets of broken crests between each other's rows, a hair above it.
-    private static Mesh SurfaceMesh(Vector2 size)
+    private static Mesh SurfaceMesh(Vector2 size, float rowSpacing, float dashLength)
     {
         var b = new MeshBuilder();
         float x = size.X / 2, z = size.Y / 2;
         b.AddQuad(new(-x, 0, -z), new(-x, 0, z), new(x, 0, z), new(x, 0, -z));
-        int rows = Math.Clamp((int)(size.Y / 1.5f), 1, MAX_ROWS);
-        int dashes = Math.Clamp((int)(size.X / 3f), 1, MAX_DASHES);
-        float rowSpacing = size.Y / rows, dashLength = size.X / dashes;
+        int rows = Math.Clamp((int)(size.Y / rowSpacing), 1, MAX_ROWS);
+        int dashes = Math.Clamp((int)(size.X / dashLength), 1, MAX_DASHES);
+        rowSpacing = size.Y / rows;
+        dashLength = size.X / dashes;
         for (int set = 0; set < 2; set++)
         {
             b.StartSubMesh();
@@ -100,9 +118,9 @@ internal static class KillSurfaces
         return b.Build("Water Surface");
     }
 
-    private static void Floes(Transform surface, Vector2 size)
+    private static void Floes(Transform surface, Vector2 size, int maxCount)
     {
-        int count = Math.Clamp((int)(size.X * size.Y / 14f), 2, 40);
+        int count = Math.Clamp((int)(size.X * size.Y / 14f), Math.Min(2, maxCount), maxCount);
         var material = new Material("Ice Floe", Ice);
         for (int i = 0; i < count; i++)
         {
