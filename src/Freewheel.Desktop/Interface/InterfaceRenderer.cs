@@ -59,8 +59,7 @@ internal sealed unsafe class InterfaceRenderer : IDisposable
 
     private void DrawText(in UiDrawCommand c, Rectangle rect, float scale)
     {
-        string text = c.Text ?? "";
-        int count = ToCodepoints(text);
+        int count = ToCodepoints(c.Text.Span);
         var all = _codepoints.AsSpan(0, count);
         _font.Prepare(all);
 
@@ -99,7 +98,7 @@ internal sealed unsafe class InterfaceRenderer : IDisposable
         }
     }
 
-    private int ToCodepoints(string text)
+    private int ToCodepoints(ReadOnlySpan<char> text)
     {
         if (_codepoints.Length < text.Length) Array.Resize(ref _codepoints, Math.Max(text.Length, _codepoints.Length * 2));
         int n = 0;

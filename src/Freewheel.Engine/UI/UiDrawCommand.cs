@@ -15,6 +15,6 @@ public readonly record struct UiDrawCommand(
     Color Color,
     float CornerRadius,
     Texture? Texture,
-    string? Text,
+    ReadOnlyMemory<char> Text,
     float FontSize,
     TextAlignment Alignment);

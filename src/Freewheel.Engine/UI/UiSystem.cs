@@ -187,9 +187,9 @@ public sealed class UiSystem : IUiHitTest
         _commands[_commandCount++] = graphic switch
         {
             Text text => new UiDrawCommand(UiDrawKind.Text, screen.X, screen.Y, screen.Width, screen.Height, color, 0f,
-                null, text.Value, text.FontSize * scale, text.Alignment),
+                null, text.Chars, text.FontSize * scale, text.Alignment),
             Image image => new UiDrawCommand(UiDrawKind.Image, screen.X, screen.Y, screen.Width, screen.Height, color,
-                image.CornerRadius * scale, image.Sprite, null, 0f, TextAlignment.MiddleCenter),
+                image.CornerRadius * scale, image.Sprite, default, 0f, TextAlignment.MiddleCenter),
             _ => default,
         };
     }

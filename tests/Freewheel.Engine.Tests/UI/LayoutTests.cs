@@ -104,7 +104,25 @@ public class LayoutTests
         UiFactory.Text(UiFactory.Stretched(ui.Root, "b"), "bottom", 30, Color.White);
         ui.Frame();
         var commands = ui.Ui.DrawCommands;
-        Assert.Equal("bottom", commands[0].Text);
-        Assert.Equal("top", commands[1].Text);
+        Assert.Equal("bottom", commands[0].Text.ToString());
+        Assert.Equal("top", commands[1].Text.ToString());
+    }
+
+    [Fact]
+    public void Characters_written_into_a_text_are_drawn_and_read_back_and_a_string_set_after_them_wins()
+    {
+        var ui = new UiFixture();
+        var text = UiFactory.Text(UiFactory.Stretched(ui.Root, "t"), "start", 30, Color.White);
+
+        text.SetChars("01:15.45");
+        ui.Frame();
+        Assert.Equal("01:15.45", ui.Ui.DrawCommands[0].Text.ToString());
+        Assert.Equal("01:15.45", text.Value);
+
+        text.SetChars("9");
+        Assert.Equal("9", text.Value);
+        text.Value = "done";
+        ui.Frame();
+        Assert.Equal("done", ui.Ui.DrawCommands[0].Text.ToString());
     }
 }

@@ -46,7 +46,7 @@ public sealed class UiFixture
     public UiDrawCommand CommandOf(string text)
     {
         foreach (var c in Ui.DrawCommands)
-            if (c.Text == text) return c;
+            if (c.Text.Span.SequenceEqual(text)) return c;
         throw new InvalidOperationException("No draw command with text " + text);
     }
 }

@@ -1,0 +1,57 @@
+using System.Numerics;
+using CodeBase.Course;
+using CodeBase.Player;
+using CodeBase.Timing;
+using Freewheel.Engine.Core;
+using Freewheel.Engine.Rendering;
+using Freewheel.Engine.UI;
+
+namespace CodeBase.Content;
+
+/// <summary>
+/// The run's part of the screen: the stopwatch large at the top left with this world's best time under it,
+/// and the deaths, marked in the danger red, left of the settings gear at the top right.
+/// </summary>
+public static class RunHudBuilder
+{
+    private const string NO_BEST_TIME = "--:--.--";
+
+    private static readonly Color Ink = Color.FromHex("#1E2A3A");
+    private static readonly Color Panel = Color.White.WithAlpha(0.85f);
+    private static readonly Color DeathMark = Color.FromHex("#D62828");
+
+    public static void Build(GameRuntime runtime, StopWatch watch, DangerZoneDetector detector)
+    {
+        // Below the settings canvas, whose panel covers everything while it is open.
+        var canvas = UiFactory.Canvas(runtime, "Run Canvas", sortOrder: 10);
+        var root = canvas.Transform;
+
+        var timePanel = UiFactory.Rect(root, "Stopwatch", new Vector2(0f, 1f), new Vector2(190, -88), new Vector2(300, 124));
+        UiFactory.Image(timePanel, Panel, 22);
+        var time = UiFactory.Text(UiFactory.Rect(timePanel.Transform, "Time", new Vector2(0.5f, 1f), new Vector2(0, -42), new Vector2(270, 70)),
+            "00:00.00", 60, Ink);
+        var view = timePanel.SceneObject.AddComponent<StopwatchView>();
+        view._text = time;
+        var model = timePanel.SceneObject.AddComponent<StopwatchViewModel>();
+        model._model = watch;
+        model._view = view;
+
+        UiFactory.Text(UiFactory.Rect(timePanel.Transform, "Best Label", new Vector2(0.5f, 0f), new Vector2(-80, 26), new Vector2(100, 40)),
+            "Best", 28, Ink.WithAlpha(0.7f), TextAlignment.MiddleLeft);
+        var best = UiFactory.Text(UiFactory.Rect(timePanel.Transform, "Best Time", new Vector2(0.5f, 0f), new Vector2(40, 26), new Vector2(150, 40)),
+            NO_BEST_TIME, 28, Ink, TextAlignment.MiddleRight);
+        timePanel.SceneObject.AddComponent<BestTimeView>()._text = best;
+
+        // Left of the gear (104 wide, 80 from the corner), level with it.
+        var deathPanel = UiFactory.Rect(root, "Deaths", new Vector2(1f, 1f), new Vector2(-250, -80), new Vector2(150, 84));
+        UiFactory.Image(deathPanel, Panel, 22);
+        UiFactory.Image(UiFactory.Rect(deathPanel.Transform, "Mark", new Vector2(0f, 0.5f), new Vector2(36, 0), new Vector2(34, 34)), DeathMark, 17);
+        var count = UiFactory.Text(UiFactory.Rect(deathPanel.Transform, "Count", new Vector2(0f, 0.5f), new Vector2(100, 0), new Vector2(80, 70)),
+            "0", 44, Ink, TextAlignment.MiddleLeft);
+        var counter = deathPanel.SceneObject.AddComponent<DeathCounter>();
+        counter._dangerZoneDetector = detector;
+        var countView = deathPanel.SceneObject.AddComponent<DeathCounterView>();
+        countView._text = count;
+        countView._deathCounter = counter;
+    }
+}

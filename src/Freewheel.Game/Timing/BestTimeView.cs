@@ -1,0 +1,30 @@
+using CodeBase.Frame;
+using CodeBase.Persistence;
+using Freewheel.Engine.Core;
+using Freewheel.Engine.UI;
+
+namespace CodeBase.Timing;
+
+/// <summary>The best time stored for this world, or the text the scene gave it when there is none.</summary>
+public sealed class BestTimeView : Component, IFirstFrame
+{
+    public const string KEY_PREFIX = "best-time-world-";
+
+    // Scene data.
+    internal Text _text = null!;
+
+    private SaveLoadService _saveLoad = null!;
+
+    public void OnFirstFrame()
+    {
+        _saveLoad = ServiceLocator.GetService<SaveLoadService>(Runtime);
+        int best = _saveLoad.GetInt(KEY_PREFIX + Runtime.Scenes.Active.BuildIndex, Constants.NINE_NINES);
+        if (best > 0 && best != Constants.NINE_NINES) SetTimeValue(best);
+    }
+
+    public void SetTimeValue(float milliSeconds)
+    {
+        Span<char> chars = stackalloc char[TimeText.MAX_LENGTH];
+        _text.SetChars(chars[..TimeText.Write(milliSeconds, chars)]);
+    }
+}
