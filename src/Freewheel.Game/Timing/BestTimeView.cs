@@ -22,9 +22,5 @@ public sealed class BestTimeView : Component, IFirstFrame
         if (best > 0 && best != Constants.NINE_NINES) SetTimeValue(best);
     }
 
-    public void SetTimeValue(float milliSeconds)
-    {
-        Span<char> chars = stackalloc char[TimeText.MAX_LENGTH];
-        _text.SetChars(chars[..TimeText.Write(milliSeconds, chars)]);
-    }
+    public void SetTimeValue(float milliSeconds) => TimeText.Show(_text, milliSeconds);
 }

@@ -9,9 +9,5 @@ public sealed class StopwatchView : Component
     // Scene data.
     internal Text _text = null!;
 
-    public void SetTimeValue(float seconds)
-    {
-        Span<char> chars = stackalloc char[TimeText.MAX_LENGTH];
-        _text.SetChars(chars[..TimeText.Write(seconds * 1000.0, chars)]);
-    }
+    public void SetTimeValue(float seconds) => TimeText.Show(_text, seconds * 1000.0);
 }

@@ -1,3 +1,5 @@
+using Freewheel.Engine.UI;
+
 namespace CodeBase.Timing;
 
 /// <summary>
@@ -22,6 +24,13 @@ public static class TimeText
         n = TwoDigits((int)(ms / 1000 % 60), into, n);
         into[n++] = '.';
         return TwoDigits((int)(ms % 1000 / 10), into, n);
+    }
+
+    /// <summary>Shows <paramref name="milliseconds"/> in <paramref name="text"/> without making a string.</summary>
+    public static void Show(Text text, double milliseconds)
+    {
+        Span<char> chars = stackalloc char[MAX_LENGTH];
+        text.SetChars(chars[..Write(milliseconds, chars)]);
     }
 
     /// <summary>The time text of <paramref name="seconds"/>, for what is shown once rather than every frame.</summary>
