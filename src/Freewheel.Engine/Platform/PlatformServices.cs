@@ -1,3 +1,4 @@
+using Freewheel.Engine.Analytics;
 using Freewheel.Engine.Storage;
 
 namespace Freewheel.Engine.Platform;
@@ -22,6 +23,15 @@ public sealed class PlatformServices
 
     /// <summary>Whether analytics can start; the local stand-in always can.</summary>
     public IAnalyticsReadiness AnalyticsReadiness { get; init; } = new LocalAnalyticsReadiness();
+
+    /// <summary>The first analytics receiver: the event log in the data folder, or memory in tests.</summary>
+    public IAnalyticsSink EventLog { get; init; } = new MemoryAnalyticsSink();
+
+    /// <summary>The second analytics receiver: daily event counts in the store, or memory in tests.</summary>
+    public IAnalyticsSink EventTally { get; init; } = new MemoryAnalyticsSink();
+
+    /// <summary>The finished runs the boards rank.</summary>
+    public IRunRecords Runs { get; init; } = new MemoryRunRecords();
 
     /// <summary>The title card of this run, drawn by the window and stopped by the game.</summary>
     public SplashScreen Splash { get; } = new();

@@ -1,0 +1,13 @@
+namespace Freewheel.Engine.Analytics;
+
+/// <summary>A sink that keeps the names it is sent, in order: for tests and runs without a data folder.</summary>
+public sealed class MemoryAnalyticsSink : IAnalyticsSink
+{
+    private readonly List<string> _events = [];
+
+    /// <summary>Every name sent so far, oldest first.</summary>
+    public IReadOnlyList<string> Events => _events;
+
+    /// <inheritdoc/>
+    public void Send(string eventName) => _events.Add(eventName);
+}
