@@ -1,3 +1,4 @@
+using System.Globalization;
 using CodeBase;
 using CodeBase.Content.Files;
 using CodeBase.Course;
@@ -12,7 +13,7 @@ namespace Freewheel.Bench;
 /// <summary>The real game headless on the shipped content, started and carried to a scene, with scripted devices.</summary>
 internal static class BenchGame
 {
-    public static readonly ContentCatalog Content = ContentLoader.Load(LaunchOptions.ShippedContentDirectory);
+    public static readonly ContentCatalog Content = ContentLoader.Load(LaunchOptions.ShippedContentDirectory, CultureInfo.InvariantCulture);
 
     /// <summary>World <paramref name="world"/> on the course of <paramref name="seed"/>, or the practice field as world 1 when <paramref name="world"/> is 0.</summary>
     public static GameRuntime Start(int world, int seed = 1)

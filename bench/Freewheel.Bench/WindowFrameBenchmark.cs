@@ -1,3 +1,4 @@
+using System.Globalization;
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Configs;
 using BenchmarkDotNet.Jobs;
@@ -47,7 +48,7 @@ public class WindowFrameBenchmark
         // The host's loop is not run here, so nothing reads the signal.
         using var signal = new QuitSignal();
         _host = DesktopHost.Open(options, new FrameLimit(null, signal));
-        _runtime = GameLauncher.CreateRuntime(options, new MemoryPreferencesStore(), ContentLoader.Load(options.ContentDirectory));
+        _runtime = GameLauncher.CreateRuntime(options, new MemoryPreferencesStore(), ContentLoader.Load(options.ContentDirectory, CultureInfo.InvariantCulture));
         if (Scene == "practice") _runtime.Scenes.Define(1, "Practice", PracticeScene.Build);
         _host.Attach(_runtime);
         _presenter = (WindowPresenter)_runtime.Presenter!;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using CodeBase.Content.Files;
 
 namespace Freewheel.Game.Tests;
@@ -7,7 +8,7 @@ internal static class ShippedContent
 {
     public static readonly string Folder = Path.Combine(AppContext.BaseDirectory, "content");
 
-    private static readonly Lazy<ContentCatalog> Loaded = new(() => ContentLoader.Load(Folder));
+    private static readonly Lazy<ContentCatalog> Loaded = new(() => ContentLoader.Load(Folder, CultureInfo.InvariantCulture));
 
     public static ContentCatalog Catalog => Loaded.Value;
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using CodeBase;
 using CodeBase.Content.Files;
 using CodeBase.Course;
@@ -29,7 +30,7 @@ internal static class GameLauncher
         try
         {
             // First of all: a game whose worlds cannot be built leaves the data folder as it was.
-            content = ContentLoader.Load(options.ContentDirectory);
+            content = ContentLoader.Load(options.ContentDirectory, CultureInfo.CurrentUICulture);
             if (options.World > content.Worlds.Length)
                 throw new LaunchException($"--world {options.World}: there is no such world (the game has {content.Worlds.Length}).");
             if (!options.Headless) DisplayCheck.RequireDisplay(environment);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using CodeBase;
 using CodeBase.Content;
 using CodeBase.Content.Files;
@@ -17,7 +18,7 @@ internal static class SettingsPanelPreview
 
     public static int Run(string screenshotPath, string panel) => PreviewWindow.Run(screenshotPath, Frames, runtime =>
     {
-        ContentCatalog.Install(runtime, ContentLoader.Load(LaunchOptions.ShippedContentDirectory));
+        ContentCatalog.Install(runtime, ContentLoader.Load(LaunchOptions.ShippedContentDirectory, CultureInfo.InvariantCulture));
         GameEntry.Install(runtime);
         runtime.Scenes.Define(1, "World 1", scene =>
         {

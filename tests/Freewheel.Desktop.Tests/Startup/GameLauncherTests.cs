@@ -1,3 +1,4 @@
+using System.Globalization;
 using CodeBase.Content.Files;
 using CodeBase.Course;
 using Freewheel.Desktop.Options;
@@ -14,7 +15,7 @@ public sealed class GameLauncherTests
     public void The_options_and_the_content_reach_the_runtime(bool mobile)
     {
         var options = new LaunchOptions { DataDirectory = "/data/fw", Mobile = mobile, Headless = true };
-        var content = ContentLoader.Load(options.ContentDirectory);
+        var content = ContentLoader.Load(options.ContentDirectory, CultureInfo.InvariantCulture);
 
         var runtime = GameLauncher.CreateRuntime(options, new MemoryPreferencesStore(), content);
 
@@ -32,7 +33,7 @@ public sealed class GameLauncherTests
     {
         var options = new LaunchOptions { DataDirectory = "/data/fw", Headless = true, Autopilot = true, Seed = -3, World = 2 };
 
-        var content = ContentLoader.Load(options.ContentDirectory);
+        var content = ContentLoader.Load(options.ContentDirectory, CultureInfo.InvariantCulture);
         var runtime = GameLauncher.CreateRuntime(options, new MemoryPreferencesStore(), content);
 
         Assert.Equal(new CourseLaunch { Autopilot = true, Seed = -3, World = 2 }, CourseLaunch.Of(runtime));

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json.Nodes;
 using CodeBase.Content.Files;
 
@@ -17,7 +18,7 @@ internal sealed class ContentFolder : IDisposable
 
     public string Worlds => System.IO.Path.Combine(Path, ContentLoader.WORLDS_FOLDER);
 
-    public ContentCatalog Load() => ContentLoader.Load(Path);
+    public ContentCatalog Load() => ContentLoader.Load(Path, CultureInfo.InvariantCulture);
 
     /// <summary>Writes the good world's files as world <paramref name="number"/>.</summary>
     public void AddWorld(int number)

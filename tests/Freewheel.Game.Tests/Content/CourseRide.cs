@@ -39,7 +39,7 @@ internal sealed class CourseRide
             var w = shipped.Worlds[i];
             worlds[i] = w.Number != world ? w : new WorldContent(w.Number, OneStage(w.File, w.File.Stages[index]), [w.Stages[index]], w.Finish);
         }
-        return new CourseRide(new ContentCatalog(worlds), world, seed: 1);
+        return new CourseRide(new ContentCatalog(worlds, ShippedContent.Catalog.Texts), world, seed: 1);
     }
 
     /// <summary>Rides until the course is finished, the bike has died, or <paramref name="seconds"/> of game time have passed.</summary>

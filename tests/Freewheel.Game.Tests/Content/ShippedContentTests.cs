@@ -1,3 +1,4 @@
+using System.Globalization;
 using CodeBase.Content.Files;
 
 namespace Freewheel.Game.Tests.Content;
@@ -9,7 +10,7 @@ public sealed class ShippedContentTests
     [Fact]
     public void Every_shipped_world_loads_with_its_stages_and_finish()
     {
-        var catalog = ContentLoader.Load(ContentFolder);
+        var catalog = ContentLoader.Load(ContentFolder, CultureInfo.InvariantCulture);
 
         Assert.Equal(["Meadow", "Canyon", "Frost"], catalog.Worlds.Select(w => w.File.Name));
         foreach (var world in catalog.Worlds)
@@ -23,7 +24,7 @@ public sealed class ShippedContentTests
     [Fact]
     public void Every_shipped_stage_file_is_in_its_world_pool()
     {
-        foreach (var world in ContentLoader.Load(ContentFolder).Worlds)
+        foreach (var world in ContentLoader.Load(ContentFolder, CultureInfo.InvariantCulture).Worlds)
         {
             string stages = Path.Combine(ContentFolder, ContentLoader.WORLDS_FOLDER, world.Number.ToString(System.Globalization.CultureInfo.InvariantCulture), ContentLoader.STAGES_FOLDER);
             var files = Directory.GetFiles(stages).Select(Path.GetFileName).Order(StringComparer.Ordinal);

@@ -1,14 +1,18 @@
 using Freewheel.Engine.Core;
+using Freewheel.Engine.Localization;
 
 namespace CodeBase.Content.Files;
 
-/// <summary>Every world the game ships, loaded and checked before anything else starts.</summary>
-public sealed class ContentCatalog(WorldContent[] worlds)
+/// <summary>Every world the game ships and the player's texts, loaded and checked before anything else starts.</summary>
+public sealed class ContentCatalog(WorldContent[] worlds, LocalizationTable texts)
 {
     private static readonly RuntimeLocal<ContentCatalog> Installed = new();
 
     /// <summary>World 1 first, numbered without gaps.</summary>
     public WorldContent[] Worlds { get; } = worlds;
+
+    /// <summary>The texts the player reads, in the player's language.</summary>
+    public LocalizationTable Texts { get; } = texts;
 
     /// <summary>World <paramref name="number"/> (1-based).</summary>
     public WorldContent World(int number) => Worlds[number - 1];

@@ -14,4 +14,5 @@ namespace CodeBase.Content.Files;
     AllowDuplicateProperties = false)]
 [JsonSerializable(typeof(WorldFile))]
 [JsonSerializable(typeof(StageFile))]
+[JsonSerializable(typeof(Dictionary<string, string>))]
 internal sealed partial class ContentFileJson : JsonSerializerContext;

@@ -1,23 +1,30 @@
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
+using Freewheel.Engine.Localization;
 
 namespace CodeBase.Content.Files;
 
 /// <summary>
 /// Reads and checks every world under a content folder: worlds/1, worlds/2, … (numbered without gaps), each
 /// with its world.json, the stage files its pool lists under stages/ and its finish file. All of it or nothing:
-/// the first fault is refused with a <see cref="ContentException"/>.
+/// the first fault is refused with a <see cref="ContentException"/>. Also the text table of the player's
+/// language from localization/ (en.json, de.json, …: one object of key to text each); a language without a
+/// file reads English.
 /// </summary>
 public static class ContentLoader
 {
     public const string WORLDS_FOLDER = "worlds";
     public const string WORLD_FILE = "world.json";
     public const string STAGES_FOLDER = "stages";
+    public const string LOCALIZATION_FOLDER = "localization";
+    public const string FALLBACK_LANGUAGE = "en";
 
     /// <summary>Every world under <paramref name="contentFolder"/>, checked.</summary>
     /// <exception cref="ContentException">A folder or file is missing, cannot be read, or holds something the game cannot use.</exception>
-    public static ContentCatalog Load(string contentFolder)
+    /// <param name="contentFolder">The content folder.</param>
+    /// <param name="culture">Whose language's texts to read.</param>
+    public static ContentCatalog Load(string contentFolder, CultureInfo culture)
     {
         string content = Path.TrimEndingDirectorySeparator(Path.GetFullPath(contentFolder));
         // Messages name files from the content folder's parent: "content/worlds/2/stages/07.json".
@@ -26,8 +33,17 @@ public static class ContentLoader
         int count = CountWorlds(worldsFolder, shownFrom);
         var worlds = new WorldContent[count];
         for (int n = 1; n <= count; n++) worlds[n - 1] = LoadWorld(n, Path.Combine(worldsFolder, Numeral(n)), shownFrom);
-        return new ContentCatalog(worlds);
+        return new ContentCatalog(worlds, LoadTexts(Path.Combine(content, LOCALIZATION_FOLDER), culture, shownFrom));
     }
+
+    private static LocalizationTable LoadTexts(string folder, CultureInfo culture, string shownFrom)
+    {
+        string language = culture.TwoLetterISOLanguageName;
+        if (!File.Exists(TablePath(folder, language))) language = FALLBACK_LANGUAGE;
+        return new LocalizationTable(language, Read(TablePath(folder, language), shownFrom, ContentFileJson.Default.DictionaryStringString));
+    }
+
+    private static string TablePath(string folder, string language) => Path.Combine(folder, language + ".json");
 
     private static int CountWorlds(string worldsFolder, string shownFrom)
     {
