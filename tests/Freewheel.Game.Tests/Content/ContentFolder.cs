@@ -6,13 +6,19 @@ namespace Freewheel.Game.Tests.Content;
 
 /// <summary>
 /// A content folder of one good world in a temp folder: a plain stage, a stage with one of every element
-/// and a finish. Tests spoil one file and load it.
+/// and a finish, and an English text table. Tests spoil one file and load it.
 /// </summary>
 internal sealed class ContentFolder : IDisposable
 {
     private readonly string _root = Directory.CreateTempSubdirectory("fw-content-").FullName;
 
-    public ContentFolder() => AddWorld(1);
+    public ContentFolder()
+    {
+        AddWorld(1);
+        string texts = System.IO.Path.Combine(Path, ContentLoader.LOCALIZATION_FOLDER, "en.json");
+        Directory.CreateDirectory(System.IO.Path.GetDirectoryName(texts)!);
+        File.WriteAllText(texts, "{ \"World/World\": \"World\" }");
+    }
 
     public string Path => System.IO.Path.Combine(_root, "content");
 
