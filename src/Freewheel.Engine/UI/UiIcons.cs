@@ -20,10 +20,35 @@ public static class UiIcons
     private const float GearToothHalfWidthAtRoot = 0.21f;
     private const float GearToothHalfWidthAtTip = 0.13f;
 
+    private const float StrokeHalfWidth = 0.13f;
+
     private static readonly Lazy<Texture> LazyGear = new(() => Rasterise(InGear));
+    private static readonly Lazy<Texture> LazyCheck = new(() => Rasterise(InCheck));
+    private static readonly Lazy<Texture> LazyCross = new(() => Rasterise(InCross));
 
     /// <summary>A gear of eight teeth around a round hole, filling the square (the settings control).</summary>
     public static Texture Gear => LazyGear.Value;
+
+    /// <summary>A tick of two strokes with round ends: done, yes, counts.</summary>
+    public static Texture Check => LazyCheck.Value;
+
+    /// <summary>Two crossing strokes with round ends: no, does not count.</summary>
+    public static Texture Cross => LazyCross.Value;
+
+    private static bool InCheck(float x, float y) =>
+        NearSegment(x, y, -0.62f, 0.02f, -0.2f, -0.45f) || NearSegment(x, y, -0.2f, -0.45f, 0.66f, 0.5f);
+
+    private static bool InCross(float x, float y) =>
+        NearSegment(x, y, -0.55f, -0.55f, 0.55f, 0.55f) || NearSegment(x, y, -0.55f, 0.55f, 0.55f, -0.55f);
+
+    // A stroke of the icon stroke width from (ax, ay) to (bx, by), its ends rounded.
+    private static bool NearSegment(float x, float y, float ax, float ay, float bx, float by)
+    {
+        float dx = bx - ax, dy = by - ay;
+        float t = Math.Clamp(((x - ax) * dx + (y - ay) * dy) / (dx * dx + dy * dy), 0f, 1f);
+        float ex = x - (ax + t * dx), ey = y - (ay + t * dy);
+        return ex * ex + ey * ey <= StrokeHalfWidth * StrokeHalfWidth;
+    }
 
     /// <summary>Whether a point of the unit square centred on the origin (−1..1 on both axes) is on the gear.</summary>
     private static bool InGear(float x, float y)

@@ -5,6 +5,7 @@ using CodeBase.Content.Elements;
 using CodeBase.Content.Files;
 using CodeBase.Course;
 using CodeBase.Player;
+using CodeBase.Timing;
 using CodeBase.Worlds;
 using Freewheel.Engine.CameraRig;
 using Freewheel.Engine.Core;
@@ -53,7 +54,6 @@ public static class WorldScene
         generator._startPoint = startPoint.Transform;
         generator._checkpointsManager = manager;
         generator._stageNumber = file.StageNumber;
-        generator.SetSeed(LaunchSeed.Take(runtime, number));
 
         var cameraObject = BuildCamera(runtime, start);
         var bikeStart = start + new Vector3(0, BikeTemplate.RIDE_HEIGHT + 0.05f, -BIKE_BEHIND_START);
@@ -80,14 +80,26 @@ public static class WorldScene
         controller._stopwatch = watch;
         controller._checkpointsManager = manager;
         controller._restarter = restarter;
+        var validity = race.AddComponent<ResultValidity>();
+        controller._resultValidity = validity;
         BuildStartLine(startPoint.Transform, controller);
+
+        // The course exists from here on: drawn from the stored run's seed, or afresh.
+        var run = race.AddComponent<WorldsDataInteractor>();
+        run._checkpointInteractor = interactor;
+        run._checkpointsManager = manager;
+        run._wayGenerator = generator;
+        run._stopwatch = watch;
+        run._resultValidity = validity;
+        run._restarter = restarter;
+        run.Apply(LaunchSeed.Take(runtime, number));
 
         BuildVoid(runtime, file, generator, manager, start);
         AudioContent.AddMusicStarter(runtime, file.Music);
 
         var messages = WorldPresentationBuilder.Build(runtime, cameraObject);
         CourseHudBuilder.Build(runtime, manager, restarter);
-        RunHudBuilder.Build(runtime, watch, detector);
+        RunHudBuilder.Build(runtime, watch, detector, validity, messages);
         if (number == 1) TutorialHints.Build(runtime, manager, startPoint.Transform, messages);
 
         var finish = FinishOf(generator);

@@ -2,17 +2,22 @@ using CodeBase.Audio;
 using CodeBase.Checkpoints;
 using CodeBase.Frame;
 using CodeBase.Persistence;
+using CodeBase.Timing;
 using Freewheel.Engine.Core;
 
 namespace CodeBase.Course;
 
-/// <summary>Starts the stopwatch when the race starts; at the last checkpoint stops it, plays the win sound and starts a new run.</summary>
+/// <summary>
+/// Starts the stopwatch when the race starts; at the last checkpoint stops it, keeps a valid time that beats
+/// the world's best, plays the win sound and starts a new run.
+/// </summary>
 public sealed class RaceController : Component, IFirstFrame
 {
     // Scene data.
     internal StopWatch _stopwatch = null!;
     internal CheckpointsManager _checkpointsManager = null!;
     internal Restarter _restarter = null!;
+    internal ResultValidity _resultValidity = null!;
 
     private SaveLoadService _saveLoad = null!;
 
@@ -29,6 +34,7 @@ public sealed class RaceController : Component, IFirstFrame
     public void FinishRace(int number)
     {
         _stopwatch.ToggleCount(false);
+        if (!_resultValidity.ResultIsInvalid) BestTime.RecordIfFaster(_saveLoad, Runtime.Scenes.Active.BuildIndex, _stopwatch.TimeInMilliseconds);
         var audio = AudioManager.Instance(Runtime);
         audio?.PlaySound(audio.Clips.winSound, 1f, SoundChanel.First);
         _restarter.StartOver();

@@ -19,6 +19,9 @@ public sealed class Restarter : Component, IFirstFrame
     private WorldsDataService _dataService = null!;
     private SceneLoadOperation? _loadSceneOperation;
 
+    /// <summary>The run has ended and the world is reloading: nothing of this run is stored any more.</summary>
+    public bool IsStartingOver => _loadSceneOperation != null;
+
     public void OnFirstFrame() => _dataService = ServiceLocator.GetService<WorldsDataService>(Runtime);
 
     /// <summary>Starts the reload once; a call while one is under way does nothing.</summary>

@@ -51,6 +51,18 @@ public sealed class WorldsDataService(GameRuntime runtime) : IGameService
 
     public bool SkipIsUsed() => _worldData.skipIsUsed;
 
+    /// <summary>
+    /// Keeps a record that cannot be applied to this course under <see cref="UNREADABLE_KEY"/> and stores in its
+    /// place a run at the start of the same course, so nothing is lost and the next launch does not stumble again.
+    /// </summary>
+    public void SetAsideRecord(string why)
+    {
+        var saveLoad = _saveLoad ?? throw new InvalidOperationException("The world progress store is used before it was initialised.");
+        saveLoad.Set(UNREADABLE_KEY, RecordJson.ToJson(_worldData, RecordOptions.Stored));
+        Log.Error($"The stored run {why}; it was kept under \"{UNREADABLE_KEY}\" and the run starts at the start of the same course.");
+        SetCurrentCheckpoint(0, _worldData.seed, 0, false);
+    }
+
     public void SetCurrentCheckpoint(int checkpoint, int seed, int timeInMilliseconds, bool skipIsUsed)
     {
         _worldData.currentCheckpoint = checkpoint;

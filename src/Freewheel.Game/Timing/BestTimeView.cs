@@ -8,8 +8,6 @@ namespace CodeBase.Timing;
 /// <summary>The best time stored for this world, or the text the scene gave it when there is none.</summary>
 public sealed class BestTimeView : Component, IFirstFrame
 {
-    public const string KEY_PREFIX = "best-time-world-";
-
     // Scene data.
     internal Text _text = null!;
 
@@ -18,7 +16,7 @@ public sealed class BestTimeView : Component, IFirstFrame
     public void OnFirstFrame()
     {
         _saveLoad = ServiceLocator.GetService<SaveLoadService>(Runtime);
-        int best = _saveLoad.GetInt(KEY_PREFIX + Runtime.Scenes.Active.BuildIndex, Constants.NINE_NINES);
+        int best = BestTime.Of(_saveLoad, Runtime.Scenes.Active.BuildIndex);
         if (best > 0 && best != Constants.NINE_NINES) SetTimeValue(best);
     }
 

@@ -44,19 +44,27 @@ public sealed class CourseRideAllocationTests
         // A death on purpose, besides whatever the course brings.
         bike.Rigidbody.Teleport(bike.Rigidbody.Position - new Vector3(0, 40, 0), bike.Rigidbody.Rotation);
 
+        int reached = 0;
+        ride.Runtime.Scenes.FindFirst<CheckpointInteractor>()!.onNewCheckpoint += _ => reached++;
         long allocated = 0;
+        long largestSave = 0;
         for (int frame = 0; frame < 30000 && !finish.IsReached; frame++)
         {
+            int reachedBefore = reached;
             long before = GC.GetAllocatedBytesForCurrentThread();
             long libraryBefore = physics.LibraryAllocatedBytes;
             ride.Game.Frames(1);
             long delta = GC.GetAllocatedBytesForCurrentThread() - before - (physics.LibraryAllocatedBytes - libraryBefore);
+            // A new checkpoint stores the run, and a stored record is a new text: those frames are bounded apart.
             // The finishing frame starts the next run's scene load, which is not part of riding.
-            if (!finish.IsReached) allocated += delta;
+            if (reached != reachedBefore) largestSave = Math.Max(largestSave, delta);
+            else allocated += delta;
         }
 
         Assert.True(finish.IsReached);
         Assert.True(deaths >= 1);
+        Assert.Equal(checkpoints.LastCheckpoint.Number, reached);
         Assert.Equal(0, allocated);
+        Assert.InRange(largestSave, 0, 1024);
     }
 }

@@ -4,6 +4,7 @@ using CodeBase.Checkpoints;
 using CodeBase.Content;
 using CodeBase.Course;
 using CodeBase.Player;
+using CodeBase.Timing;
 using Freewheel.Engine.CameraRig;
 using Freewheel.Engine.Core;
 using Freewheel.Engine.Input;
@@ -17,7 +18,7 @@ namespace Freewheel.Game.Tests.Course;
 /// <summary>
 /// The game with a world 1 the test builds as a world scene is built: a course drawn by the way generator
 /// from box stages (stage k has id k and is 8 + 4k long, along +z), the real bike wired to the checkpoints,
-/// the deaths and the restart, the race controller and stopwatch, the tutorial marker and the course's
+/// the deaths and the restart, the race controller, stopwatch, validity and stored run, the tutorial marker and the course's
 /// screen. Every load of world 1 (a restart reloads it) is built afresh and the properties follow it.
 /// </summary>
 internal sealed class CourseRun
@@ -68,6 +69,8 @@ internal sealed class CourseRun
     public RaceController Race { get; private set; } = null!;
 
     public StopWatch Watch { get; private set; } = null!;
+
+    public ResultValidity Validity { get; private set; } = null!;
 
     public Transform TutorialMarker { get; private set; } = null!;
 
@@ -154,7 +157,6 @@ internal sealed class CourseRun
         generator._startPoint = start.Transform;
         generator._checkpointsManager = manager;
         generator._stageNumber = stageNumber;
-        generator.SetSeed(seed);
         Generator = generator;
         Checkpoints = manager;
 
@@ -189,6 +191,16 @@ internal sealed class CourseRun
         Race._stopwatch = Watch;
         Race._checkpointsManager = manager;
         Race._restarter = Restarter;
+        Validity = flow.AddComponent<ResultValidity>();
+        Race._resultValidity = Validity;
+        var stored = flow.AddComponent<WorldsDataInteractor>();
+        stored._checkpointInteractor = interactor;
+        stored._checkpointsManager = manager;
+        stored._wayGenerator = generator;
+        stored._stopwatch = Watch;
+        stored._resultValidity = Validity;
+        stored._restarter = Restarter;
+        stored.Apply(seed);
         TutorialMarker = new SceneObject(runtime, "Second Tutorial").Transform;
         var tutorial = flow.AddComponent<Tutorial>();
         tutorial._checkpointsManager = manager;

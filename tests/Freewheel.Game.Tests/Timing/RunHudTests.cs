@@ -38,7 +38,7 @@ public sealed class RunHudTests
     public void The_best_time_of_the_world_shows_when_one_is_stored(int stored, string expected)
     {
         var ride = Ride();
-        CodeBase.Frame.ServiceLocator.GetService<SaveLoadService>(ride.Runtime).Set(BestTimeView.KEY_PREFIX + "1", stored);
+        CodeBase.Frame.ServiceLocator.GetService<SaveLoadService>(ride.Runtime).Set(BestTime.KeyOf(1), stored);
         ride.Runtime.Scenes.LoadNow(1);
         ride.Game.Frames(2);
 

@@ -1,0 +1,66 @@
+using CodeBase.AdsAnalytics;
+using CodeBase.Checkpoints;
+using CodeBase.Frame;
+using CodeBase.Persistence;
+using CodeBase.Player;
+using CodeBase.Timing;
+using Freewheel.Engine.Core;
+
+namespace CodeBase.Course;
+
+/// <summary>
+/// Where the stage flow meets the stored run: applies the stored progress when the scene is created (the
+/// course from its seed, the bike at its checkpoint, the stopwatch and the validity as they were) and stores
+/// the run again at every new checkpoint.
+/// </summary>
+public sealed class WorldsDataInteractor : Component
+{
+    public const string CHECKPOINT_EVENT = "Checkpoint";
+
+    // Scene data.
+    internal CheckpointInteractor _checkpointInteractor = null!;
+    internal CheckpointsManager _checkpointsManager = null!;
+    internal WayGenerator _wayGenerator = null!;
+    internal StopWatch _stopwatch = null!;
+    internal ResultValidity _resultValidity = null!;
+    internal Restarter _restarter = null!;
+
+    private WorldsDataService _dataService = null!;
+
+    /// <summary>
+    /// Runs once while the scene's objects are created, before any first frame: the course is generated here.
+    /// <paramref name="freshSeed"/> builds the course when no run is stored (0 draws one).
+    /// </summary>
+    internal void Apply(int freshSeed)
+    {
+        _dataService = ServiceLocator.GetService<WorldsDataService>(Runtime);
+        int seed = _dataService.GetSeed();
+        int checkpoint = _dataService.GetCurrentCheckpoint();
+        _wayGenerator.SetSeed(seed != 0 ? seed : freshSeed);
+
+        int last = _checkpointsManager.LastCheckpoint.Number;
+        bool invalid = _dataService.SkipIsUsed();
+        if (checkpoint < 0 || checkpoint > last)
+        {
+            // A record from another course: never a bike at a checkpoint that is not there, never a silent loss.
+            _dataService.SetAsideRecord("is at checkpoint " + checkpoint + ", which this course of " + last + " checkpoints does not have");
+            invalid = false;
+        }
+        else if (checkpoint > 0)
+        {
+            _checkpointInteractor.Setup(checkpoint);
+            // Running while a stage is left to ride; a run stored at the finish has nothing left to time.
+            _stopwatch.Setup(_dataService.GetTime(), checkpoint < last);
+        }
+        _resultValidity.Setup(invalid);
+        _checkpointInteractor.onNewCheckpoint += SaveNewCheckpoint;
+    }
+
+    private void SaveNewCheckpoint(int checkpoint)
+    {
+        // A checkpoint touched behind the loading screen must not bring back the run the restart erased.
+        if (_restarter.IsStartingOver) return;
+        Analytics.Event(Runtime, CHECKPOINT_EVENT, Analytics.TwoDigits(checkpoint));
+        _dataService.SetCurrentCheckpoint(checkpoint, _wayGenerator.Seed, _stopwatch.TimeInMilliseconds, _resultValidity.ResultIsInvalid);
+    }
+}
