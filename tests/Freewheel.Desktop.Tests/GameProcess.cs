@@ -44,7 +44,14 @@ internal static class GameProcess
     /// Starts the game, waits (by reading its log, not by sleeping) until it logs a line ending in
     /// <paramref name="readyLine"/>, then sends SIGTERM and waits for it to exit.
     /// </summary>
-    public static Result RunUntilTerminated(IEnumerable<string> args, string readyLine)
+    public static Result RunUntilTerminated(IEnumerable<string> args, string readyLine) =>
+        RunUntilSignalled(args, line => line.EndsWith(readyLine, StringComparison.Ordinal), SigTerm);
+
+    /// <summary>
+    /// Starts the game, reads its log until <paramref name="isMoment"/> holds for a line, then sends
+    /// <paramref name="signal"/> (SIGTERM 15, SIGKILL 9) and waits for it to exit.
+    /// </summary>
+    public static Result RunUntilSignalled(IEnumerable<string> args, Func<string, bool> isMoment, int signal)
     {
         using var process = Process.Start(StartInfo(args, null, null))!;
         var stdout = process.StandardOutput.ReadToEndAsync();
@@ -53,10 +60,10 @@ internal static class GameProcess
         while ((line = process.StandardError.ReadLine()) != null)
         {
             stderr.AppendLine(line);
-            if (line.EndsWith(readyLine, StringComparison.Ordinal)) break;
+            if (isMoment(line)) break;
         }
-        Assert.True(line != null, "the game ended before it was ready: " + stderr);
-        Assert.Equal(0, Kill(process.Id, SigTerm));
+        Assert.True(line != null, "the game ended before the moment came: " + stderr);
+        Assert.Equal(0, Kill(process.Id, signal));
         stderr.Append(process.StandardError.ReadToEnd());
         WaitForExit(process);
         return new Result(process.ExitCode, stdout.GetAwaiter().GetResult(), stderr.ToString());

@@ -25,7 +25,7 @@ internal static class LaunchOptionsParser
         var screenshot = new Option<string>("--screenshot") { Description = "Save the last frame as PNG before quitting", HelpName = "FILE" };
         var report = new Option<string>("--report") { Description = "Write a JSON run report at exit", HelpName = "FILE" };
         var autopilot = new Option<bool>("--autopilot") { Description = "The course rides itself (the keyboard and gamepad are not read)" };
-        var seed = new Option<string>("--seed") { Description = "Draw the course's stages with this seed (a non-zero 32-bit integer)", HelpName = "N" };
+        var seed = new Option<string>("--seed") { Description = "Draw a new course's stages with this seed (a non-zero 32-bit integer); a stored run goes on on its own course", HelpName = "N" };
         var world = new Option<string>("--world") { Description = "Go to world N (1 and up)", HelpName = "N" };
         // For tests that run the game on content of their own; players have no use for it.
         var content = new Option<string>("--content") { Description = "Read the worlds from DIR", HelpName = "DIR", Hidden = true };

@@ -82,6 +82,10 @@ internal sealed class RunRecorder
             Deaths = course.Deaths,
             Finished = course.HasFinished,
             FinishSeconds = course.FinishSeconds is double seconds ? Math.Round(seconds, 4) : null,
+            ResumedCheckpoint = course.ResumedCheckpoint,
+            ResumedMilliseconds = course.ResumedMilliseconds,
+            FinishMilliseconds = course.FinishMilliseconds,
+            ResultValid = course.ResultValid,
         };
     }
 }

@@ -60,6 +60,18 @@ internal sealed class RunReport
     /// <summary>Simulated seconds of the run when the finish was reached; null when it was not.</summary>
     public double? FinishSeconds { get; set; }
 
+    /// <summary>The checkpoint a stored run resumed at; 0 when the course was ridden from the start.</summary>
+    public int ResumedCheckpoint { get; set; }
+
+    /// <summary>The stopwatch's time when the course began, in milliseconds (a resumed run's stored time).</summary>
+    public int ResumedMilliseconds { get; set; }
+
+    /// <summary>The stopwatch's time at the finish, in milliseconds: the time the best time and the boards keep; null when not finished.</summary>
+    public int? FinishMilliseconds { get; set; }
+
+    /// <summary>Whether the finished run counts for the leaderboards; null when not finished.</summary>
+    public bool? ResultValid { get; set; }
+
     public string ToJson() => JsonSerializer.Serialize(this, RunReportJson.Default.RunReport);
 
     public static RunReport FromJson(string json) =>

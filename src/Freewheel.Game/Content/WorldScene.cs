@@ -103,7 +103,7 @@ public static class WorldScene
         if (number == 1) TutorialHints.Build(runtime, manager, startPoint.Transform, messages);
 
         var finish = FinishOf(generator);
-        RecordCourse(runtime, number, generator, manager, interactor, detector);
+        RecordCourse(runtime, number, generator, manager, interactor, detector, watch, validity);
         var launch = CourseLaunch.Of(runtime);
         if (launch.Autopilot && runtime.Input is ScriptedInput input)
             bikeObject.AddComponent<Autopilot>().Drive(input, [.. generator.Stages, finish]);
@@ -193,15 +193,15 @@ public static class WorldScene
     }
 
     private static void RecordCourse(GameRuntime runtime, int number, WayGenerator generator, CheckpointsManager manager,
-        CheckpointInteractor interactor, DangerZoneDetector detector)
+        CheckpointInteractor interactor, DangerZoneDetector detector, StopWatch watch, ResultValidity validity)
     {
         var ids = new int[generator.Stages.Length];
         for (int i = 0; i < ids.Length; i++) ids[i] = generator.Stages[i].ID;
         var record = CourseRecord.Of(runtime);
-        record.Begin(number, generator.Seed, ids);
+        record.Begin(number, generator.Seed, ids, interactor.CurrentCheckpoint?.Number ?? 0, watch.TimeInMilliseconds);
         interactor.onNewCheckpoint += record.CheckpointReached;
         detector.onDied += record.Died;
         var time = runtime.Time;
-        manager.LastCheckpoint.onReached += _ => record.Finished(time.Time);
+        manager.LastCheckpoint.onReached += _ => record.Finished(time.Time, watch.TimeInMilliseconds, !validity.ResultIsInvalid);
     }
 }

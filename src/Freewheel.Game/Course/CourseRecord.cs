@@ -34,6 +34,18 @@ public sealed class CourseRecord
     /// <summary>Simulated seconds of the run when the finish was reached; null until then.</summary>
     public double? FinishSeconds { get; private set; }
 
+    /// <summary>The checkpoint a stored run resumed at; 0 when the course was ridden from the start.</summary>
+    public int ResumedCheckpoint { get; private set; }
+
+    /// <summary>The stopwatch's time when the course began (a resumed run's stored time).</summary>
+    public int ResumedMilliseconds { get; private set; }
+
+    /// <summary>The stopwatch's time at the finish; null until then.</summary>
+    public int? FinishMilliseconds { get; private set; }
+
+    /// <summary>Whether the finished run counts for the leaderboards; null until the finish.</summary>
+    public bool? ResultValid { get; private set; }
+
     /// <summary>The record of <paramref name="runtime"/>, made empty on first use.</summary>
     public static CourseRecord Of(GameRuntime runtime)
     {
@@ -47,12 +59,14 @@ public sealed class CourseRecord
     }
 
     /// <summary>A new course starts; ignored once a course has been finished.</summary>
-    public void Begin(int world, int seed, int[] stageIds)
+    public void Begin(int world, int seed, int[] stageIds, int resumedCheckpoint, int resumedMilliseconds)
     {
         if (HasFinished) return;
         HasCourse = true;
         World = world;
         Seed = seed;
+        ResumedCheckpoint = resumedCheckpoint;
+        ResumedMilliseconds = resumedMilliseconds;
         _stageIds = (int[])stageIds.Clone();
         _checkpoints.Clear();
         // One checkpoint ends each stage: reaching them then allocates nothing.
@@ -70,11 +84,13 @@ public sealed class CourseRecord
         if (Counting()) Deaths++;
     }
 
-    public void Finished(double simulatedSeconds)
+    public void Finished(double simulatedSeconds, int milliseconds, bool valid)
     {
         if (!Counting()) return;
         HasFinished = true;
         FinishSeconds = simulatedSeconds;
+        FinishMilliseconds = milliseconds;
+        ResultValid = valid;
     }
 
     private bool Counting()

@@ -5,6 +5,7 @@ using CodeBase.Persistence;
 using CodeBase.Player;
 using CodeBase.Timing;
 using Freewheel.Engine.Core;
+using Freewheel.Engine.Logging;
 
 namespace CodeBase.Course;
 
@@ -61,6 +62,8 @@ public sealed class WorldsDataInteractor : Component
         // A checkpoint touched behind the loading screen must not bring back the run the restart erased.
         if (_restarter.IsStartingOver) return;
         Analytics.Event(Runtime, CHECKPOINT_EVENT, Analytics.TwoDigits(checkpoint));
-        _dataService.SetCurrentCheckpoint(checkpoint, _wayGenerator.Seed, _stopwatch.TimeInMilliseconds, _resultValidity.ResultIsInvalid);
+        int time = _stopwatch.TimeInMilliseconds;
+        _dataService.SetCurrentCheckpoint(checkpoint, _wayGenerator.Seed, time, _resultValidity.ResultIsInvalid);
+        Log.Info("Run stored at checkpoint " + checkpoint + " of " + _checkpointsManager.LastCheckpoint.Number + " at " + time + " ms");
     }
 }

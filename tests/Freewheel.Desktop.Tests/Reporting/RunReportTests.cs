@@ -66,7 +66,8 @@ public sealed class RunReportTests
         foreach (var p in json.RootElement.EnumerateObject()) names.Add(p.Name);
 
         Assert.Equal(["frames", "simulatedSeconds", "wallSeconds", "frameTimeMs", "gcBytesPerFrame", "activeSceneBuildIndex", "errorsLogged", "startupMs", "peakRssMiB", "renderer", "quality",
-            "world", "seed", "stageIds", "checkpointsReached", "deaths", "finished", "finishSeconds"], names);
+            "world", "seed", "stageIds", "checkpointsReached", "deaths", "finished", "finishSeconds",
+            "resumedCheckpoint", "resumedMilliseconds", "finishMilliseconds", "resultValid"], names);
         Assert.Equal(3, json.RootElement.GetProperty("frameTimeMs").GetProperty("p99").GetDouble());
         var back = RunReport.FromJson(report.ToJson());
         Assert.Equal(2, back.ErrorsLogged);
@@ -85,11 +86,11 @@ public sealed class RunReportTests
         var empty = recorder.Finish(runtime);
 
         var course = CourseRecord.Of(runtime);
-        course.Begin(3, 12345, [5, 9, 2]);
+        course.Begin(3, 12345, [5, 9, 2], resumedCheckpoint: 2, resumedMilliseconds: 41234);
         course.CheckpointReached(1);
         course.Died();
         var riding = recorder.Finish(runtime);
-        course.Finished(80.123456);
+        course.Finished(80.123456, milliseconds: 75456, valid: false);
         var finished = recorder.Finish(runtime);
 
         Assert.Contains("\"world\": null", empty.ToJson());
@@ -102,6 +103,9 @@ public sealed class RunReportTests
         Assert.Contains("\"finishSeconds\": null", riding.ToJson());
         Assert.True(finished.Finished);
         Assert.Equal(80.1235, finished.FinishSeconds);
+        Assert.Equal((2, 41234), (riding.ResumedCheckpoint, riding.ResumedMilliseconds));
+        Assert.Null(riding.FinishMilliseconds);
+        Assert.Equal((75456, false), (finished.FinishMilliseconds, finished.ResultValid));
     }
 
     [Fact]

@@ -13,7 +13,7 @@ public sealed class CourseRecordTests
     {
         var record = CourseRecord.Of(_runtime);
         int[] stages = [4, 2, 7];
-        record.Begin(1, 99, stages);
+        record.Begin(1, 99, stages, 0, 0);
         stages[0] = 0; // the caller's array is no part of the record
         record.CheckpointReached(1);
         record.Died();
@@ -35,11 +35,11 @@ public sealed class CourseRecordTests
     public void A_finished_course_is_kept_whatever_comes_after_it()
     {
         var record = CourseRecord.Of(_runtime);
-        record.Begin(1, 5, [1]);
+        record.Begin(1, 5, [1], 0, 0);
         record.Died();
-        record.Finished(42.5);
-        record.Finished(50);
-        record.Begin(2, 6, [3, 3]);
+        record.Finished(42.5, 1000, true);
+        record.Finished(50, 1000, true);
+        record.Begin(2, 6, [3, 3], 0, 0);
         record.CheckpointReached(1);
         record.Died();
 
@@ -54,10 +54,10 @@ public sealed class CourseRecordTests
     public void Until_one_is_finished_the_latest_course_begun_is_the_one_recorded()
     {
         var record = CourseRecord.Of(_runtime);
-        record.Begin(1, 5, [1]);
+        record.Begin(1, 5, [1], 0, 0);
         record.CheckpointReached(1);
         record.Died();
-        record.Begin(1, 8, [2, 1]);
+        record.Begin(1, 8, [2, 1], 0, 0);
 
         Assert.Equal(8, record.Seed);
         Assert.Equal([2, 1], record.StageIds);
@@ -72,7 +72,7 @@ public sealed class CourseRecordTests
         Assert.False(record.HasCourse);
         Assert.Empty(record.StageIds);
         Assert.Throws<InvalidOperationException>(record.Died);
-        Assert.Throws<InvalidOperationException>(() => record.Finished(1));
+        Assert.Throws<InvalidOperationException>(() => record.Finished(1, 1000, true));
         Assert.NotSame(record, CourseRecord.Of(new GameRuntime(PlatformServices.ForTests())));
     }
 }

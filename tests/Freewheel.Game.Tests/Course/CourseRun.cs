@@ -30,10 +30,10 @@ internal sealed class CourseRun
     public static readonly Vector3 Start = new(0, BikeTemplate.RIDE_HEIGHT + 0.05f, 1f);
 
     public CourseRun(int stageNumber = 3, int templates = 3, int seed = 1234, float deadMargin = 5f,
-        Action<GameRuntime>? extras = null)
+        Action<GameRuntime>? extras = null, PlatformServices? platform = null)
     {
         Pointer = new ScriptedPointer();
-        Game = new GameHarness(PlatformServices.ForTests(), rt =>
+        Game = new GameHarness(platform ?? PlatformServices.ForTests(), rt =>
         {
             rt.Input = new ScriptedInput(rt.InputState);
             rt.Interface.Pointers = Pointer;
