@@ -3,6 +3,7 @@ using BenchmarkDotNet.Columns;
 using BenchmarkDotNet.Configs;
 using BenchmarkDotNet.Jobs;
 using CodeBase;
+using CodeBase.Content.Files;
 using CodeBase.Frame;
 using CodeBase.Persistence;
 using Freewheel.Engine.Core;
@@ -13,7 +14,8 @@ using Freewheel.Engine.Storage;
 namespace Freewheel.Bench;
 
 /// <summary>
-/// One save through the save service on the real SQLite file (value and save ID in one synced commit),
+/// One save through the save service on the real SQLite file (value and save ID in one synced commit), and
+/// the run record stored at a checkpoint,
 /// timed one call per measurement so that P50 / P99 are per-save latencies.
 /// </summary>
 [Config(typeof(Config))]
@@ -23,6 +25,7 @@ public class PreferencesBenchmarks
     private string _folder = "";
     private SqlitePreferencesStore _store = null!;
     private SaveLoadService _saveLoad = null!;
+    private WorldsDataService _worldsData = null!;
     private string _worldDataJson = "";
     private int _n;
 
@@ -48,9 +51,11 @@ public class PreferencesBenchmarks
             Clock = clock,
             Portal = new GamePortal(true, clock),
         });
+        ContentCatalog.Install(runtime, BenchGame.Content);
         GameEntry.Install(runtime);
         runtime.Start();
         _saveLoad = ServiceLocator.GetService<SaveLoadService>(runtime);
+        _worldsData = ServiceLocator.GetService<WorldsDataService>(runtime);
         _worldDataJson = RecordJson.ToJson(new WorldData(3, -815, 73450, false));
         _saveLoad.Set(Constants.CURRENT_WORLD, 1);
     }
@@ -64,6 +69,10 @@ public class PreferencesBenchmarks
 
     [Benchmark]
     public void SetWorldDataString() => _saveLoad.Set(WorldsDataService.SAVE_KEY, _worldDataJson);
+
+    /// <summary>What a new checkpoint costs the frame it is reached in: the run record made and stored (goal: P99 under 2 ms).</summary>
+    [Benchmark]
+    public void StoreRunAtCheckpoint() => _worldsData.SetCurrentCheckpoint(3, -815, 73450 + ++_n, false);
 
     [Benchmark]
     public void SetInt() => _saveLoad.Set("free-skips", ++_n);
