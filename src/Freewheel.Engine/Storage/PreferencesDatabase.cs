@@ -74,15 +74,7 @@ internal sealed class PreferencesDatabase : IDisposable
         try
         {
             connection.Open();
-            // Closing a connection folds its journal into the file and deletes the journal: never on a
-            // file that may be damaged, which must be kept exactly as it was found.
-            SetCheckpointOnClose(connection, false);
-            damage = FindDamage(connection);
-            if (damage.Length == 0)
-            {
-                RefuseNewerVersion(connection, path);
-                damage = FindWrongShape(connection);
-            }
+            damage = CheckAsFound(connection, c => RefuseNewerVersion(c, path), FindWrongShape);
             if (damage.Length > 0)
             {
                 connection.Dispose();
@@ -249,13 +241,29 @@ internal sealed class PreferencesDatabase : IDisposable
         }
     }
 
+    /// <summary>
+    /// Why the file of a connection just opened cannot be used (damaged, or a table of another shape), or ""
+    /// when it can; checkpoint-on-close is left off, to be turned on once the file is known to be good.
+    /// </summary>
+    /// <exception cref="PreferencesStoreException">From <paramref name="refuseNewerVersion"/>.</exception>
+    internal static string CheckAsFound(SqliteConnection connection, Action<SqliteConnection> refuseNewerVersion, Func<SqliteConnection, string> findWrongShape)
+    {
+        // Closing a connection folds its journal into the file and deletes the journal: never on a
+        // file that may be damaged, which must be kept exactly as it was found.
+        SetCheckpointOnClose(connection, false);
+        string damage = FindDamage(connection);
+        if (damage.Length > 0) return damage;
+        refuseNewerVersion(connection);
+        return findWrongShape(connection);
+    }
+
     internal static void SetCheckpointOnClose(SqliteConnection connection, bool enabled)
     {
         int rc = raw.sqlite3_db_config(connection.Handle, raw.SQLITE_DBCONFIG_NO_CKPT_ON_CLOSE, enabled ? 0 : 1, out _);
         if (rc != raw.SQLITE_OK) throw new SqliteException("Cannot set the checkpoint-on-close option.", rc);
     }
 
-    internal static string FindDamage(SqliteConnection connection)
+    private static string FindDamage(SqliteConnection connection)
     {
         string integrity = Scalar(connection, "PRAGMA integrity_check") as string ?? "";
         return integrity == "ok" ? "" : "integrity check: " + integrity;

@@ -37,14 +37,7 @@ internal static class RecordsDatabase
         var connection = Connect(path, MAIN_LOCK_WAIT_MILLISECONDS);
         try
         {
-            // As for the preferences: nothing may be folded into, or deleted from, a file that may be damaged.
-            PreferencesDatabase.SetCheckpointOnClose(connection, false);
-            damage = PreferencesDatabase.FindDamage(connection);
-            if (damage.Length == 0)
-            {
-                RefuseNewerVersion(connection, path);
-                damage = FindWrongShape(connection);
-            }
+            damage = PreferencesDatabase.CheckAsFound(connection, c => RefuseNewerVersion(c, path), FindWrongShape);
             if (damage.Length > 0)
             {
                 connection.Dispose();
