@@ -48,7 +48,7 @@ public class WindowFrameBenchmark
         // The host's loop is not run here, so nothing reads the signal.
         using var signal = new QuitSignal();
         _host = DesktopHost.Open(options, new FrameLimit(null, signal));
-        _runtime = GameLauncher.CreateRuntime(options, new MemoryPreferencesStore(), ContentLoader.Load(options.ContentDirectory, CultureInfo.InvariantCulture));
+        _runtime = GameLauncher.CreateRuntime(options, new MemoryPreferencesStore(), ContentLoader.Load(options.ContentDirectory, CultureInfo.InvariantCulture), RecordServices.InMemory());
         if (Scene == "practice") _runtime.Scenes.Define(1, "Practice", PracticeScene.Build);
         _host.Attach(_runtime);
         _presenter = (WindowPresenter)_runtime.Presenter!;

@@ -6,6 +6,7 @@ using Freewheel.Desktop.Audio;
 using Freewheel.Desktop.Hosting;
 using Freewheel.Desktop.Options;
 using Freewheel.Desktop.Reporting;
+using Freewheel.Engine.Analytics;
 using Freewheel.Engine.Core;
 using Freewheel.Engine.Input;
 using Freewheel.Engine.Logging;
@@ -20,7 +21,7 @@ internal static class GameLauncher
     public const int CrashExitCode = 1;
     public const string LogFileName = "freewheel.log";
 
-    /// <summary>A log grown past this is kept as "freewheel.log.1" (replacing the older one) and a new one begins.</summary>
+    /// <summary>A log grown past this is kept as "freewheel.log.1" (replacing the older one) and a new one begins; the event log likewise.</summary>
     public const long LogRotationBytes = 1 << 20;
 
     public static int Run(LaunchOptions options, Func<string, string?> environment)
@@ -74,6 +75,11 @@ internal static class GameLauncher
         }
 
         using var _ = store;
+        // Opened while the store holds the folder's lock, and closed (what waits written) after the runtime quits.
+        // Neither stops the game: a records file that cannot be used, or a log that cannot be written, costs
+        // only what it would have kept.
+        using var records = RecordsFile.Open(options.DataDirectory, clock);
+        using var eventLog = OpenEventLog(options.DataDirectory, clock);
         using var signal = new QuitSignal();
         var limit = new FrameLimit(options.Frames, signal);
         IGameHost host;
@@ -90,7 +96,7 @@ internal static class GameLauncher
         {
             Log.Info($"Freewheel starting ({(options.Headless ? "headless" : "window")}, data in {options.DataDirectory})");
             // Saving must never stop a frame: a write the file refuses is logged and the game goes on.
-            var runtime = CreateRuntime(options, new FailSafePreferencesStore(store), content);
+            var runtime = CreateRuntime(options, new FailSafePreferencesStore(store), content, new RecordServices(eventLog, records.EventTally, records.Runs));
             using var audio = RaylibAudioOutput.Open(runtime, options.Headless);
             var recorder = new RunRecorder();
             int exitCode = 0;
@@ -133,8 +139,7 @@ internal static class GameLauncher
         string path = Path.Combine(dataDirectory, LogFileName);
         try
         {
-            var existing = new FileInfo(path);
-            if (existing.Exists && existing.Length > LogRotationBytes) File.Move(path, path + ".1", overwrite: true);
+            RotateIfGrown(path);
             return new FileSink(path, clock);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -144,8 +149,29 @@ internal static class GameLauncher
         }
     }
 
+    /// <summary>The event log, rotated at launch as the game's log is; a log that cannot be rotated grows on.</summary>
+    private static QueuedAnalyticsSink OpenEventLog(string dataDirectory, SystemClock clock)
+    {
+        string path = EventLogFile.PathIn(dataDirectory);
+        try
+        {
+            RotateIfGrown(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"The event log '{path}' could not be moved aside as '{path}.1' ({e.Message}); it grows on.");
+        }
+        return EventLogFile.Open(path, clock);
+    }
+
+    private static void RotateIfGrown(string path)
+    {
+        var existing = new FileInfo(path);
+        if (existing.Exists && existing.Length > LogRotationBytes) File.Move(path, path + ".1", overwrite: true);
+    }
+
     /// <summary>The runtime with the game installed, not yet started.</summary>
-    internal static GameRuntime CreateRuntime(LaunchOptions options, IPreferencesStore preferences, ContentCatalog content)
+    internal static GameRuntime CreateRuntime(LaunchOptions options, IPreferencesStore preferences, ContentCatalog content, RecordServices records)
     {
         var clock = new SystemClock();
         var platform = new PlatformServices
@@ -155,6 +181,9 @@ internal static class GameLauncher
             Clock = clock,
             Portal = new GamePortal(isDesktop: !options.Mobile, clock),
             IsMobile = options.Mobile,
+            EventLog = records.EventLog,
+            EventTally = records.EventTally,
+            Runs = records.Runs,
         };
         var runtime = new GameRuntime(platform);
         CourseLaunch.Install(runtime, new CourseLaunch { Autopilot = options.Autopilot, Seed = options.Seed, World = options.World });

@@ -74,15 +74,7 @@ internal sealed class PreferencesDatabase : IDisposable
         try
         {
             connection.Open();
-            // Closing a connection folds its journal into the file and deletes the journal: never on a
-            // file that may be damaged, which must be kept exactly as it was found.
-            SetCheckpointOnClose(connection, false);
-            damage = FindDamage(connection);
-            if (damage.Length == 0)
-            {
-                RefuseNewerVersion(connection, path);
-                damage = FindWrongShape(connection);
-            }
+            damage = CheckAsFound(connection, c => RefuseNewerVersion(c, path), FindWrongShape);
             if (damage.Length > 0)
             {
                 connection.Dispose();
@@ -219,7 +211,7 @@ internal sealed class PreferencesDatabase : IDisposable
     // SQLite discards a journal it finds beside a missing or empty database; such a journal may hold every
     // value, so it is moved aside instead, unless it plainly holds nothing (what a kill during the very
     // first start leaves: an empty file and the header of its first journal).
-    private static string FindJournalWithoutDatabase(string path)
+    internal static string FindJournalWithoutDatabase(string path)
     {
         bool databaseEmpty = !File.Exists(path) || new FileInfo(path).Length == 0;
         if (!databaseEmpty) return "";
@@ -233,7 +225,7 @@ internal sealed class PreferencesDatabase : IDisposable
 
     // SQLite would open a read-only file read-only and make its journals read-only too, which would then
     // refuse writes even after the file is made writable again.
-    private static void EnsureWritable(string path)
+    internal static void EnsureWritable(string path)
     {
         try
         {
@@ -241,15 +233,31 @@ internal sealed class PreferencesDatabase : IDisposable
         }
         catch (UnauthorizedAccessException e)
         {
-            throw new PreferencesStoreException($"The preferences file '{path}' is not writable: {e.Message}", e);
+            throw new PreferencesStoreException($"The file '{path}' is not writable: {e.Message}", e);
         }
         catch (IOException e)
         {
-            throw new PreferencesStoreException($"Cannot open the preferences file '{path}': {e.Message}", e);
+            throw new PreferencesStoreException($"Cannot open the file '{path}': {e.Message}", e);
         }
     }
 
-    private static void SetCheckpointOnClose(SqliteConnection connection, bool enabled)
+    /// <summary>
+    /// Why the file of a connection just opened cannot be used (damaged, or a table of another shape), or ""
+    /// when it can; checkpoint-on-close is left off, to be turned on once the file is known to be good.
+    /// </summary>
+    /// <exception cref="PreferencesStoreException">From <paramref name="refuseNewerVersion"/>.</exception>
+    internal static string CheckAsFound(SqliteConnection connection, Action<SqliteConnection> refuseNewerVersion, Func<SqliteConnection, string> findWrongShape)
+    {
+        // Closing a connection folds its journal into the file and deletes the journal: never on a
+        // file that may be damaged, which must be kept exactly as it was found.
+        SetCheckpointOnClose(connection, false);
+        string damage = FindDamage(connection);
+        if (damage.Length > 0) return damage;
+        refuseNewerVersion(connection);
+        return findWrongShape(connection);
+    }
+
+    internal static void SetCheckpointOnClose(SqliteConnection connection, bool enabled)
     {
         int rc = raw.sqlite3_db_config(connection.Handle, raw.SQLITE_DBCONFIG_NO_CKPT_ON_CLOSE, enabled ? 0 : 1, out _);
         if (rc != raw.SQLITE_OK) throw new SqliteException("Cannot set the checkpoint-on-close option.", rc);
@@ -332,14 +340,14 @@ internal sealed class PreferencesDatabase : IDisposable
         }
     }
 
-    private static object? Scalar(SqliteConnection connection, string sql)
+    internal static object? Scalar(SqliteConnection connection, string sql)
     {
         using var command = connection.CreateCommand();
         command.CommandText = sql;
         return command.ExecuteScalar();
     }
 
-    private static void Execute(SqliteConnection connection, string sql)
+    internal static void Execute(SqliteConnection connection, string sql)
     {
         using var command = connection.CreateCommand();
         command.CommandText = sql;

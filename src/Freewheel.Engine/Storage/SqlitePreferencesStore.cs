@@ -206,7 +206,7 @@ public sealed class SqlitePreferencesStore : IPreferencesStore, IDisposable
 
     // Recovery of the log would silently drop every commit after a bad frame: the file and its log are
     // copied aside as found first, and the store goes on with what recovery keeps.
-    private static void KeepDroppedCommitsAside(string path, IClock clock)
+    internal static void KeepDroppedCommitsAside(string path, IClock clock)
     {
         if (new FileInfo(path) is not { Exists: true, Length: > 0 }) return;
         var log = WriteAheadLog.Read(PlainFile.ReadIfThere(path + "-wal"));

@@ -17,7 +17,8 @@ public sealed class GameLauncherTests
         var options = new LaunchOptions { DataDirectory = "/data/fw", Mobile = mobile, Headless = true };
         var content = ContentLoader.Load(options.ContentDirectory, CultureInfo.InvariantCulture);
 
-        var runtime = GameLauncher.CreateRuntime(options, new MemoryPreferencesStore(), content);
+        var records = RecordServices.InMemory();
+        var runtime = GameLauncher.CreateRuntime(options, new MemoryPreferencesStore(), content, records);
 
         Assert.Same(content, ContentCatalog.Of(runtime));
         var platform = runtime.Platform;
@@ -26,6 +27,9 @@ public sealed class GameLauncherTests
         Assert.Equal(!mobile, platform.Portal.IsDesktop);
         Assert.Equal(mobile, platform.IsMobile);
         Assert.Equal(DateTimeKind.Utc, platform.Portal.ServerTime.Kind);
+        Assert.Same(records.EventLog, platform.EventLog);
+        Assert.Same(records.EventTally, platform.EventTally);
+        Assert.Same(records.Runs, platform.Runs);
     }
 
     [Fact]
@@ -34,10 +38,10 @@ public sealed class GameLauncherTests
         var options = new LaunchOptions { DataDirectory = "/data/fw", Headless = true, Autopilot = true, Seed = -3, World = 2 };
 
         var content = ContentLoader.Load(options.ContentDirectory, CultureInfo.InvariantCulture);
-        var runtime = GameLauncher.CreateRuntime(options, new MemoryPreferencesStore(), content);
+        var runtime = GameLauncher.CreateRuntime(options, new MemoryPreferencesStore(), content, RecordServices.InMemory());
 
         Assert.Equal(new CourseLaunch { Autopilot = true, Seed = -3, World = 2 }, CourseLaunch.Of(runtime));
-        var plain = GameLauncher.CreateRuntime(options with { Autopilot = false, Seed = 0, World = 1 }, new MemoryPreferencesStore(), content);
+        var plain = GameLauncher.CreateRuntime(options with { Autopilot = false, Seed = 0, World = 1 }, new MemoryPreferencesStore(), content, RecordServices.InMemory());
         Assert.Equal(CourseLaunch.Default, CourseLaunch.Of(plain));
     }
 }
