@@ -45,6 +45,21 @@ public sealed class ExecutableTests : IDisposable
     }
 
     [Theory]
+    [InlineData("de_DE.UTF-8", null, null, "de")]
+    [InlineData("en_US.UTF-8", "de_AT.UTF-8", null, "de")] // LC_MESSAGES before LANG
+    [InlineData("de_DE.UTF-8", "de_DE.UTF-8", "fr_FR.UTF-8", "en")] // LC_ALL before both; no French table
+    [InlineData("C.UTF-8", null, null, "en")]
+    public void The_game_reads_its_texts_in_the_language_the_system_is_set_to(string lang, string? messages, string? all, string expected)
+    {
+        var run = GameProcess.Run(
+            ["--headless", "--frames", "1", "--data-dir", Path.Combine(_root, "data")],
+            new Dictionary<string, string?> { ["LANG"] = lang, ["LC_MESSAGES"] = messages, ["LC_ALL"] = all, ["LANGUAGE"] = null });
+
+        Assert.True(run.ExitCode == 0, run.Stderr);
+        Assert.Contains(run.StderrLines, l => l.Contains("info: Texts in \"" + expected + "\"", StringComparison.Ordinal));
+    }
+
+    [Theory]
     [InlineData(1)]
     [InlineData(3)]
     public void The_autopilot_finishes_a_worlds_course_headless_and_the_report_tells_of_it(int world)

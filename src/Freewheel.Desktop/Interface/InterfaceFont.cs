@@ -15,6 +15,8 @@ internal sealed unsafe class InterfaceFont : IDisposable
     private const int BaseSize = 64;
     private const int ReplacementCharacter = 0xFFFD;
 
+    // Latin-1 and Latin Extended-A hold the German letters (ä, ö, ü, ß) and most other European ones; a test
+    // checks that every character of the shipped text tables is here, so no text waits for a rebuilt atlas.
     private static readonly (int First, int Last)[] StartRanges =
     [
         (0x20, 0x7E), (0xA0, 0x17F), (0x370, 0x3FF), (0x400, 0x4FF), (0x2010, 0x2044), (0x20AC, 0x20AC),
@@ -34,6 +36,14 @@ internal sealed unsafe class InterfaceFont : IDisposable
             ? new GlyphSet(FileName, map.HasGlyph, ReplacementCharacter, StartRanges)
             : new GlyphSet("the built-in font", static c => c >= 0x20 && c <= 0x7E, '?', BuiltInRange);
         Load();
+    }
+
+    /// <summary>Whether the atlas holds <paramref name="codepoint"/> from the start (when the font has it).</summary>
+    public static bool LoadsFromStart(int codepoint)
+    {
+        foreach (var (first, last) in StartRanges)
+            if (codepoint >= first && codepoint <= last) return true;
+        return false;
     }
 
     /// <summary>Where the game's own copy of the font lies, beside the executable.</summary>

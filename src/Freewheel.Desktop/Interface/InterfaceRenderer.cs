@@ -14,10 +14,12 @@ namespace Freewheel.Desktop.Interface;
 internal sealed unsafe class InterfaceRenderer : IDisposable
 {
     private const int RoundSegments = 12;
+    private const float LineSpacing = 1.15f;
 
     private readonly InterfaceFont _font = new();
     private readonly TextureCache _textures = new();
     private int[] _codepoints = new int[256];
+    private float[] _lineWidths = new float[8];
 
     /// <summary>Draws the interface over the bound surface, <paramref name="targetWidth"/> x <paramref name="targetHeight"/> drawing units.</summary>
     public void Draw(UiSystem ui, int targetWidth, int targetHeight)
@@ -64,10 +66,14 @@ internal sealed unsafe class InterfaceRenderer : IDisposable
         _font.Prepare(all);
 
         float size = c.FontSize * scale;
-        float lineHeight = size * 1.15f;
-        int lines = 1;
-        for (int i = 0; i < count; i++) if (all[i] == '\n') lines++;
-        float blockHeight = lineHeight * (lines - 1) + size;
+        int lines = MeasureLines(all, size);
+        // A text larger than its rectangle (a longer translation, say) is drawn smaller, so it stays inside.
+        float widest = 0f;
+        for (int line = 0; line < lines; line++) widest = MathF.Max(widest, _lineWidths[line]);
+        float fit = MathF.Min(Fit(widest, rect.Width), Fit(BlockHeight(lines, size), rect.Height));
+        size *= fit;
+        float lineHeight = size * LineSpacing;
+        float blockHeight = BlockHeight(lines, size);
 
         int row = (int)c.Alignment / 3, column = (int)c.Alignment % 3;
         float top = row switch
@@ -85,7 +91,8 @@ internal sealed unsafe class InterfaceRenderer : IDisposable
             int end = start;
             while (end < count && all[end] != '\n') end++;
             var span = all[start..end];
-            float width = _font.MeasureLine(span, size);
+            // Glyph advances and the spacing both grow in proportion to the size.
+            float width = _lineWidths[line] * fit;
             float left = column switch
             {
                 0 => rect.X,
@@ -97,6 +104,26 @@ internal sealed unsafe class InterfaceRenderer : IDisposable
             start = end + 1;
         }
     }
+
+    /// <summary>Measures each line at <paramref name="size"/> into <see cref="_lineWidths"/>; returns the number of lines.</summary>
+    private int MeasureLines(ReadOnlySpan<int> codepoints, float size)
+    {
+        int lines = 0, start = 0;
+        while (true)
+        {
+            int end = codepoints[start..].IndexOf('\n');
+            var span = end < 0 ? codepoints[start..] : codepoints.Slice(start, end);
+            if (lines == _lineWidths.Length) Array.Resize(ref _lineWidths, lines * 2);
+            _lineWidths[lines++] = _font.MeasureLine(span, size);
+            if (end < 0) return lines;
+            start += end + 1;
+        }
+    }
+
+    private static float BlockHeight(int lines, float size) => size * LineSpacing * (lines - 1) + size;
+
+    // The scale that brings a length down into the room there is; never larger.
+    private static float Fit(float length, float room) => length > room && room > 0f ? room / length : 1f;
 
     private int ToCodepoints(ReadOnlySpan<char> text)
     {

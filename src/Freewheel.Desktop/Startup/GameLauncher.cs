@@ -31,6 +31,9 @@ internal static class GameLauncher
         try
         {
             // First of all: a game whose worlds cannot be built leaves the data folder as it was.
+            // The build keeps globalisation on (no InvariantGlobalization, also not in the native build), so
+            // the UI culture follows LC_ALL, then LC_MESSAGES, then LANG, like other programs: LANG=de_DE.UTF-8
+            // reads German. Invariant mode would always read English.
             content = ContentLoader.Load(options.ContentDirectory, CultureInfo.CurrentUICulture);
             if (options.World > content.Worlds.Length)
                 throw new LaunchException($"--world {options.World}: there is no such world (the game has {content.Worlds.Length}).");
@@ -95,6 +98,7 @@ internal static class GameLauncher
         using (host)
         {
             Log.Info($"Freewheel starting ({(options.Headless ? "headless" : "window")}, data in {options.DataDirectory})");
+            Log.Info($"Texts in \"{content.Texts.Language}\" for the system language \"{CultureInfo.CurrentUICulture.Name}\"");
             // Saving must never stop a frame: a write the file refuses is logged and the game goes on.
             var runtime = CreateRuntime(options, new FailSafePreferencesStore(store), content, new RecordServices(eventLog, records.EventTally, records.Runs));
             using var audio = RaylibAudioOutput.Open(runtime, options.Headless);

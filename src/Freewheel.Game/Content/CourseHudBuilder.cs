@@ -36,7 +36,7 @@ public static class CourseHudBuilder
 
         // Right-aligned with the gear (104 wide at 80 from the corner), a gap below it.
         var restart = UiFactory.Button(root, "Restart", new Vector2(1f, 1f), new Vector2(-138, -196), new Vector2(220, 84),
-            Color.White.WithAlpha(0.9f), "Restart", Ink);
+            Color.White.WithAlpha(0.9f), Localized.Text(runtime, "Hud/Restart"), Ink);
         restart.onClick += restarter.StartOver;
         canvas.SceneObject.AddComponent<RestartShortcut>()._restarter = restarter;
     }

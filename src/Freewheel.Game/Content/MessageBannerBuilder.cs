@@ -20,7 +20,9 @@ public static class MessageBannerBuilder
         var text = UiFactory.Text(UiFactory.Stretched(banner.Transform, "Text", 16), "", 52, Color.White);
         var controller = banner.SceneObject.AddComponent<MessageController>();
         controller.Configure(text, group);
-        banner.SceneObject.AddComponent<SaveFailureNotice>()._messages = controller;
+        var notice = banner.SceneObject.AddComponent<SaveFailureNotice>();
+        notice._messages = controller;
+        notice._message = Localized.Text(runtime, SaveFailureNotice.MESSAGE_KEY);
         return controller;
     }
 }

@@ -20,7 +20,7 @@ public static class MobileControlsBuilder
         var joystick = UiFactory.Joystick(safe.Transform, "Joystick", Vector2.Zero, new Vector2(280, 280), 340,
             Color.White.WithAlpha(0.35f), Color.White.WithAlpha(0.85f));
         var jump = UiFactory.HoldButton(safe.Transform, "Jump Button", new Vector2(1f, 0f), new Vector2(-250, 250), 230,
-            Color.FromHex("#F2A541").WithAlpha(0.85f), "Jump", Color.White);
+            Color.FromHex("#F2A541").WithAlpha(0.85f), Localized.Text(runtime, "Controls/Jump"), Color.White);
 
         canvas.SceneObject.AddComponent<MobileInputComponent>().Bind(joystick, jump);
         canvas.SceneObject.AddComponent<SetterActiveByDevice>().Configure(activeOnDesktop: false);

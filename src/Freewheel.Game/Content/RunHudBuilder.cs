@@ -49,7 +49,7 @@ public static class RunHudBuilder
         model._view = view;
 
         UiFactory.Text(UiFactory.Rect(timePanel.Transform, "Best Label", new Vector2(0.5f, 0f), new Vector2(-80, 26), new Vector2(100, 40)),
-            "Best", 28, Ink.WithAlpha(0.7f), TextAlignment.MiddleLeft);
+            Localized.Text(runtime, "Hud/Best"), 28, Ink.WithAlpha(0.7f), TextAlignment.MiddleLeft);
         var best = UiFactory.Text(UiFactory.Rect(timePanel.Transform, "Best Time", new Vector2(0.5f, 0f), new Vector2(40, 26), new Vector2(150, 40)),
             NO_BEST_TIME, 28, Ink, TextAlignment.MiddleRight);
         timePanel.SceneObject.AddComponent<BestTimeView>()._text = best;

@@ -38,26 +38,27 @@ public static class SettingsPanelBuilder
         var box = UiFactory.Rect(panel.Transform, "Box", center, Vector2.Zero, size);
         UiFactory.Image(box, PanelColor, 36);
         UiFactory.Text(UiFactory.Rect(box.Transform, "Title", new Vector2(0.5f, 1f), new Vector2(0, -80), new Vector2(800, 90)),
-            "Settings", 68, Ink);
+            Localized.Text(runtime, "Settings/Settings"), 68, Ink);
 
-        var sound = Row(box.Transform, "Sound", 180);
-        var music = Row(box.Transform, "Music", 80);
-        var sensitivity = Row(box.Transform, "Sensitivity", -20);
+        var sound = Row(box.Transform, "Sound", Localized.Text(runtime, "Settings/Sound"), 180);
+        var music = Row(box.Transform, "Music", Localized.Text(runtime, "Settings/Music"), 80);
+        var sensitivity = Row(box.Transform, "Sensitivity", Localized.Text(runtime, "Settings/Sensitivity"), -20);
         sound.SetValueWithoutNotify(0.5f);
         music.SetValueWithoutNotify(0.5f);
         UiFactory.Text(UiFactory.Rect(box.Transform, "Mute Label", new Vector2(0f, 0.5f), new Vector2(880, 250), new Vector2(140, 50)),
-            "Mute", 32, Ink);
+            Localized.Text(runtime, "Settings/Mute"), 32, Ink);
         var soundMute = MuteBox(box.Transform, "Sound", 180);
         var musicMute = MuteBox(box.Transform, "Music", 80);
-        var quality = QualityRow(box.Transform, -120);
+        var quality = QualityRow(runtime, box.Transform, -120);
 
         // Desktops get a quit button beside Resume; a phone app is left the phone's own way.
         bool desktop = runtime.Platform.Portal.IsDesktop;
         var buttonSize = new Vector2(320, 96);
         var close = UiFactory.Button(box.Transform, "Close", new Vector2(0.5f, 0f), new Vector2(desktop ? -180 : 0, 90), buttonSize,
-            Accent, "Resume", Color.White);
+            Accent, Localized.Text(runtime, "Settings/Resume"), Color.White);
         var quit = desktop
-            ? UiFactory.Button(box.Transform, "Quit", new Vector2(0.5f, 0f), new Vector2(180, 90), buttonSize, Track, "Quit", Ink)
+            ? UiFactory.Button(box.Transform, "Quit", new Vector2(0.5f, 0f), new Vector2(180, 90), buttonSize, Track,
+                Localized.Text(runtime, "Settings/Quit"), Ink)
             : null;
 
         var settings = canvas.SceneObject.AddComponent<Settings>();
@@ -77,25 +78,25 @@ public static class SettingsPanelBuilder
         return panelComponent;
     }
 
-    private static Slider Row(Transform box, string label, float y)
+    private static Slider Row(Transform box, string name, string label, float y)
     {
-        UiFactory.Text(UiFactory.Rect(box, label + " Label", new Vector2(0f, 0.5f), new Vector2(220, y), new Vector2(300, 80)),
+        UiFactory.Text(UiFactory.Rect(box, name + " Label", new Vector2(0f, 0.5f), new Vector2(220, y), new Vector2(300, 80)),
             label, 44, Ink, TextAlignment.MiddleLeft);
-        var slider = UiFactory.Slider(box, label + " Slider", new Vector2(0f, 0.5f), new Vector2(580, y), new Vector2(420, 22),
+        var slider = UiFactory.Slider(box, name + " Slider", new Vector2(0f, 0.5f), new Vector2(580, y), new Vector2(420, 22),
             Track, Accent, Ink);
         return slider;
     }
 
     // Low, medium and high side by side where the other rows have their sliders.
-    private static Button[] QualityRow(Transform box, float y)
+    private static Button[] QualityRow(GameRuntime runtime, Transform box, float y)
     {
         UiFactory.Text(UiFactory.Rect(box, "Quality Label", new Vector2(0f, 0.5f), new Vector2(220, y), new Vector2(300, 80)),
-            "Quality", 44, Ink, TextAlignment.MiddleLeft);
-        string[] names = ["Low", "Medium", "High"];
-        var buttons = new Button[names.Length];
-        for (int i = 0; i < names.Length; i++)
-            buttons[i] = UiFactory.Button(box, "Quality " + names[i], new Vector2(0f, 0.5f), new Vector2(438 + i * 142, y), new Vector2(136, 64),
-                Track, names[i], Ink);
+            Localized.Text(runtime, "Settings/Quality"), 44, Ink, TextAlignment.MiddleLeft);
+        (string Name, string Key)[] presets = [("Low", "Quality/Low"), ("Medium", "Quality/Medium"), ("High", "Quality/High")];
+        var buttons = new Button[presets.Length];
+        for (int i = 0; i < presets.Length; i++)
+            buttons[i] = UiFactory.Button(box, "Quality " + presets[i].Name, new Vector2(0f, 0.5f), new Vector2(438 + i * 142, y), new Vector2(136, 64),
+                Track, Localized.Text(runtime, presets[i].Key), Ink);
         return buttons;
     }
 

@@ -14,9 +14,9 @@ namespace CodeBase.Content;
 /// </summary>
 public static class TutorialHints
 {
-    private const string RIDE_DESKTOP = "Ride with W A S D or the arrow keys, jump with Space";
-    private const string RIDE_MOBILE = "Steer with the stick, jump with the button";
-    private const string CHECKPOINT = "A checkpoint: after a fall you start again here";
+    private const string RIDE_DESKTOP = "Tutorial/How to ride";
+    private const string RIDE_MOBILE = "Tutorial/How to ride by touch";
+    private const string CHECKPOINT = "Tutorial/Checkpoint";
 
     private static readonly Color SignColor = Color.FromHex("#FFD23F");
     private static readonly Color PostColor = Color.FromHex("#3D3D4A");
@@ -34,7 +34,7 @@ public static class TutorialHints
     }
 
     /// <summary>A sign beside the road, and a volume across it that shows the tip once.</summary>
-    private static Transform Marker(GameRuntime runtime, string name, MessageController messages, string text)
+    private static Transform Marker(GameRuntime runtime, string name, MessageController messages, string textKey)
     {
         var marker = new SceneObject(runtime, name);
         var volume = marker.AddComponent<BoxCollider>();
@@ -43,7 +43,7 @@ public static class TutorialHints
         volume.Center = new Vector3(0, 2f, 0);
         var hint = marker.AddComponent<TutorialHint>();
         hint._messages = messages;
-        hint._text = text;
+        hint._text = Localized.Text(runtime, textKey);
         marker.AddComponent<Trigger>().onTriggerEnter += hint.Show;
 
         Part(marker.Transform, "Sign Post", Meshes.Box(new Vector3(0.12f, 1.6f, 0.12f)), new Vector3(-2.6f, 0.8f, 0), PostColor, 0f);

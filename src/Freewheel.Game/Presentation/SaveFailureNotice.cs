@@ -11,11 +11,13 @@ namespace CodeBase.Presentation;
 /// </summary>
 public sealed class SaveFailureNotice : Component, IFirstFrame
 {
-    public const string MESSAGE = "Settings and progress cannot be saved right now";
+    public const string MESSAGE_KEY = "Messages/Saving failed";
 
     private static readonly Color MessageColor = Color.FromHex("#FFB4A8");
 
+    // Scene data.
     public MessageController? _messages;
+    internal string _message = "";
 
     private FailSafePreferencesStore? _store;
     private Action<string>? _onSavingFailed;
@@ -35,5 +37,5 @@ public sealed class SaveFailureNotice : Component, IFirstFrame
         if (_store != null && _onSavingFailed != null) _store.SavingFailed -= _onSavingFailed;
     }
 
-    private void Show() => _messages?.ShowMessage(MESSAGE, MessageColor);
+    private void Show() => _messages?.ShowMessage(_message, MessageColor);
 }

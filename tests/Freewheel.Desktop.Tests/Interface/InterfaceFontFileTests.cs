@@ -1,4 +1,7 @@
+using System.Globalization;
+using CodeBase.Content.Files;
 using Freewheel.Desktop.Interface;
+using Freewheel.Desktop.Options;
 
 namespace Freewheel.Desktop.Tests.Interface;
 
@@ -27,6 +30,26 @@ public class InterfaceFontFileTests
     [InlineData('中', false)]
     public void The_character_map_tells_which_characters_have_glyphs(int codepoint, bool expected) =>
         Assert.Equal(expected, Shipped.Value.HasGlyph(codepoint));
+
+    [Fact]
+    public void Every_character_of_the_shipped_text_tables_is_drawn_from_the_first_frame()
+    {
+        string folder = Path.Combine(LaunchOptions.ShippedContentDirectory, ContentLoader.LOCALIZATION_FOLDER);
+        foreach (string file in Directory.GetFiles(folder, "*.json"))
+        {
+            var culture = CultureInfo.GetCultureInfo(Path.GetFileNameWithoutExtension(file));
+            var texts = ContentLoader.Load(LaunchOptions.ShippedContentDirectory, culture).Texts;
+            foreach (string key in texts.Keys)
+            {
+                foreach (var c in texts.Text(key).EnumerateRunes())
+                {
+                    string where = Path.GetFileName(file) + ", \"" + key + "\": U+" + c.Value.ToString("X4", CultureInfo.InvariantCulture);
+                    Assert.True(InterfaceFont.LoadsFromStart(c.Value), where + " is not in the glyph atlas from the start");
+                    Assert.True(Shipped.Value.HasGlyph(c.Value), where + " has no glyph in " + InterfaceFont.FileName);
+                }
+            }
+        }
+    }
 
     [Theory]
     [InlineData(0)] // empty file

@@ -35,15 +35,38 @@ public class SettingsPanelScreenshotTests(ITestOutputHelper output)
         Assert.Equal(0, DarkRunsAround(image, cx, cy, 28f)); // the light face of the button around it
     }
 
+    [SkippableFact]
+    public void In_german_every_settings_label_ends_clear_of_its_slider()
+    {
+        var image = Capture(SettingsPanelPreview.Open, "de-DE");
+
+        Assert.InRange(DarkRuns(image, 186, 520, 760), 8, 60); // "Einstellungen"
+        foreach (int y in new[] { 240, 307, 374, 440 }) // Geräusche, Musik, Empfindlichkeit, Grafik
+        {
+            Assert.InRange(DarkRuns(image, y, 360, 530), 3, 60);
+            Assert.Equal(0, DarkRuns(image, y, 530, 562)); // the slider or the buttons begin at 567
+        }
+    }
+
+    [SkippableFact]
+    public void In_german_the_long_riding_hint_is_drawn_smaller_to_stay_on_its_banner()
+    {
+        var image = Capture(SettingsPanelPreview.Closed, "de-DE");
+
+        // The banner spans x 273..1006 and y 162..241; the hint in white on it, the sky beside it.
+        Assert.True(WhitePixels(image, 185, 220, 290, 990) > 500, "the hint is not shown");
+        Assert.Equal(0, WhitePixels(image, 185, 220, 230, 272) + WhitePixels(image, 185, 220, 1008, 1050));
+    }
+
     // The game's frame at 1280×720 with the panel open or closed; skips the test where no real window can open.
-    private ImageResult Capture(string panel)
+    private ImageResult Capture(string panel, string culture = "")
     {
         string? xvfb = GameProcess.FindOnPath("xvfb-run");
         Skip.If(xvfb == null, "xvfb-run is not installed, so no real window can be opened here.");
         string png = Path.Combine(Path.GetTempPath(), "freewheel-settings-" + panel + "-" + Environment.ProcessId + ".png");
         try
         {
-            WindowChild.RunUnderXvfb(output, xvfb, png, SettingsPanelPreview.Verb, png, panel);
+            WindowChild.RunUnderXvfb(output, xvfb, png, SettingsPanelPreview.Verb, png, panel, culture);
             var image = ImageResult.FromMemory(File.ReadAllBytes(png), ColorComponents.RedGreenBlue);
             Assert.Equal(1280, image.Width);
             Assert.Equal(720, image.Height);
@@ -83,6 +106,20 @@ public class SettingsPanelScreenshotTests(ITestOutputHelper output)
         Math.Abs(c.R - want.R) <= 12 && Math.Abs(c.G - want.G) <= 12 && Math.Abs(c.B - want.B) <= 12;
 
     private static int Brightness((int R, int G, int B) c) => (c.R + c.G + c.B) / 3;
+
+    private static int WhitePixels(ImageResult image, int y0, int y1, int x0, int x1)
+    {
+        int count = 0;
+        for (int y = y0; y < y1; y++)
+        {
+            for (int x = x0; x < x1; x++)
+            {
+                var (r, g, b) = Pixel(image, x, y);
+                if (Math.Min(r, Math.Min(g, b)) > 235) count++;
+            }
+        }
+        return count;
+    }
 
     // Runs of dark pixels along a row: each glyph stroke crossed is one run.
     private static int DarkRuns(ImageResult image, int y, int x0, int x1)

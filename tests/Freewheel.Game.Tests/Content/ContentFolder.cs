@@ -15,9 +15,7 @@ internal sealed class ContentFolder : IDisposable
     public ContentFolder()
     {
         AddWorld(1);
-        string texts = System.IO.Path.Combine(Path, ContentLoader.LOCALIZATION_FOLDER, "en.json");
-        Directory.CreateDirectory(System.IO.Path.GetDirectoryName(texts)!);
-        File.WriteAllText(texts, "{ \"World/World\": \"World\" }");
+        WriteTexts("en", "{ \"World/World\": \"World\" }");
     }
 
     public string Path => System.IO.Path.Combine(_root, "content");
@@ -25,6 +23,16 @@ internal sealed class ContentFolder : IDisposable
     public string Worlds => System.IO.Path.Combine(Path, ContentLoader.WORLDS_FOLDER);
 
     public ContentCatalog Load() => ContentLoader.Load(Path, CultureInfo.InvariantCulture);
+
+    public ContentCatalog LoadFor(CultureInfo culture) => ContentLoader.Load(Path, culture);
+
+    /// <summary>Writes <paramref name="json"/> as the text table of <paramref name="language"/> ("en", "de").</summary>
+    public void WriteTexts(string language, string json)
+    {
+        string path = System.IO.Path.Combine(Path, ContentLoader.LOCALIZATION_FOLDER, language + ".json");
+        Directory.CreateDirectory(System.IO.Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, json);
+    }
 
     /// <summary>Writes the good world's files as world <paramref name="number"/>.</summary>
     public void AddWorld(int number)

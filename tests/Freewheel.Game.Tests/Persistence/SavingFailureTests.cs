@@ -1,3 +1,4 @@
+using CodeBase.Content;
 using CodeBase.Frame;
 using CodeBase.Persistence;
 using CodeBase.Presentation;
@@ -36,12 +37,13 @@ public sealed class SavingFailureTests : IDisposable
         var saver = new SceneObject(game.Runtime, "Saver").AddComponent<SavesEveryFrame>();
 
         var banner = game.Runtime.Scenes.FindFirst<MessageController>()!.SceneObject.GetComponentInChildren<Text>()!;
-        Assert.NotEqual(SaveFailureNotice.MESSAGE, banner.Value);
+        string notice = Localized.Text(game.Runtime, SaveFailureNotice.MESSAGE_KEY);
+        Assert.NotEqual(notice, banner.Value);
 
         using (_folder.HoldWriteLock())
         {
             game.Frames(30);
-            Assert.Equal(SaveFailureNotice.MESSAGE, banner.Value);
+            Assert.Equal(notice, banner.Value);
             Assert.Equal(30, saver.Frame);
             Assert.True(store.SavesFailing);
             Assert.Equal(saveId, file.GetInt(SaveLoadService.SAVE_ID));

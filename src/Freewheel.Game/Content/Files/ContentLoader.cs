@@ -36,11 +36,21 @@ public static class ContentLoader
         return new ContentCatalog(worlds, LoadTexts(Path.Combine(content, LOCALIZATION_FOLDER), culture, shownFrom));
     }
 
+    /// <summary>The table of <paramref name="culture"/>'s language (de-DE and de-AT both read de.json), English when it has none.</summary>
     private static LocalizationTable LoadTexts(string folder, CultureInfo culture, string shownFrom)
     {
         string language = culture.TwoLetterISOLanguageName;
         if (!File.Exists(TablePath(folder, language))) language = FALLBACK_LANGUAGE;
-        return new LocalizationTable(language, Read(TablePath(folder, language), shownFrom, ContentFileJson.Default.DictionaryStringString));
+        string path = TablePath(folder, language);
+        var texts = Read(path, shownFrom, ContentFileJson.Default.DictionaryStringString);
+        var check = new FileCheck(Shown(path, shownFrom));
+        // The serializer lets a null through in a dictionary; a blank text would be an empty button.
+        foreach (var (key, text) in texts)
+        {
+            if (text == null) throw check.Fault(JsonPath.Property(JsonPath.ROOT, key), "expected a string");
+            if (string.IsNullOrWhiteSpace(text)) throw check.Fault(JsonPath.Property(JsonPath.ROOT, key), "expected a text, not a blank one");
+        }
+        return new LocalizationTable(language, texts);
     }
 
     private static string TablePath(string folder, string language) => Path.Combine(folder, language + ".json");
