@@ -3,6 +3,7 @@ using CodeBase.Course;
 using Freewheel.Engine.Core;
 using Freewheel.Engine.Input;
 using Freewheel.Engine.Platform;
+using Freewheel.Engine.UI;
 
 namespace Freewheel.Game.Tests.Content;
 
@@ -14,6 +15,8 @@ internal sealed class CourseRide
         Game = new GameHarness(PlatformServices.ForTests(), rt =>
         {
             rt.Input = new ScriptedInput(rt.InputState);
+            rt.Interface.Pointers = Pointer;
+            rt.Screen.SetSize(1920, 1080);
             CourseLaunch.Install(rt, new CourseLaunch { Autopilot = autopilot, Seed = seed, World = world });
         }, content);
         Game.Start();
@@ -21,6 +24,9 @@ internal sealed class CourseRide
     }
 
     public GameHarness Game { get; }
+
+    /// <summary>The pointer the interface reads, on a 1920×1080 screen.</summary>
+    public ScriptedPointer Pointer { get; } = new();
 
     public GameRuntime Runtime => Game.Runtime;
 
@@ -40,6 +46,15 @@ internal sealed class CourseRide
             worlds[i] = w.Number != world ? w : new WorldContent(w.Number, OneStage(w.File, w.File.Stages[index]), [w.Stages[index]], w.Finish);
         }
         return new CourseRide(new ContentCatalog(worlds, ShippedContent.Catalog.Texts), world, seed: 1);
+    }
+
+    /// <summary>A press and release of the pointer at a screen point (y down from the top).</summary>
+    public void Click(System.Numerics.Vector2 at)
+    {
+        Pointer.Set(0, at, true);
+        Game.Frames(1);
+        Pointer.Set(0, at, false);
+        Game.Frames(1);
     }
 
     /// <summary>Rides until the course is finished, the bike has died, or <paramref name="seconds"/> of game time have passed.</summary>
