@@ -35,10 +35,10 @@ public sealed class Leaderboard : Component
         _rowTemplate = rowTemplate;
         _service = service;
         _emptyState = emptyState;
-        _fetcher = new LeaderboardFetcher((int)period, service, TimeZoneInfo.Local);
+        _fetcher = new LeaderboardFetcher((int)_period, service, TimeZoneInfo.Local);
         for (int i = 0; i < _rows.Length; i++)
         {
-            var row = Runtime.Instantiate(rowTemplate, Transform);
+            var row = Runtime.Instantiate(_rowTemplate, Transform);
             var rect = row.GetComponent<RectTransform>()!;
             rect.AnchoredPosition = new Vector2(0, -i * rowPitch);
             _rows[i] = row.GetComponent<LeaderboardRowView>()!;

@@ -141,8 +141,9 @@ public sealed class LeaderboardPanel : Component, IFirstFrame, ILateFrameUpdate
             _tabs[i].GetComponent<Image>()!.Color = chosen ? _tabColors.On : _tabColors.Off;
             _tabs[i].SceneObject.GetComponentInChildren<Text>()!.Color = chosen ? _tabColors.OnLabel : _tabColors.OffLabel;
         }
-        _previousWorld.Interactable = World > 1;
-        _nextWorld.Interactable = World < WorldCount;
+        // An arrow with no world beyond it goes away rather than lying greyed.
+        _previousWorld.SceneObject.SetActive(World > 1);
+        _nextWorld.SceneObject.SetActive(World < WorldCount);
         string name = ContentCatalog.Of(Runtime).World(World).File.Name;
         _worldLabel.Value = Localized.Text(Runtime, WORLD_KEY) + " " + World.ToString(CultureInfo.InvariantCulture) + " · " + name;
     }

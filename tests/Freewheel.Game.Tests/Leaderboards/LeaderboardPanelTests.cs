@@ -65,14 +65,15 @@ public sealed class LeaderboardPanelTests
         Assert.Equal(3, scene.Panel.World);
         Assert.Equal(0, scene.Shown.ShownRows);
         Assert.True(scene.Text(PANEL, "Empty").SceneObject.ActiveInHierarchy);
-        Assert.False(scene.Button(PANEL, "Next World").Interactable);
+        Assert.False(scene.Button(PANEL, "Next World").SceneObject.ActiveSelf);
         scene.Click(scene.Button(PANEL, "Next World"));
         Assert.Equal(3, scene.Panel.World);
 
         scene.Click(scene.Button(PANEL, "Previous World"));
         scene.Click(scene.Button(PANEL, "Previous World"));
         Assert.Equal(1, scene.Panel.World);
-        Assert.False(scene.Button(PANEL, "Previous World").Interactable);
+        Assert.False(scene.Button(PANEL, "Previous World").SceneObject.ActiveSelf);
+        Assert.True(scene.Button(PANEL, "Next World").SceneObject.ActiveSelf);
 
         scene.Click(scene.Button(PANEL, "Close"));
         Assert.False(scene.Panel.IsOpen);
