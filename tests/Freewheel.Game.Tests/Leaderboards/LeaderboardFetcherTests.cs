@@ -37,8 +37,7 @@ public sealed class LeaderboardFetcherTests
     [InlineData("2026-12-31T22:30:00", "01/01/2027 00:30")] // a later day and year in the player's time
     public void A_row_is_named_by_when_its_run_finished_in_the_players_time(string finishedUtc, string name)
     {
-        var utc = DateTime.SpecifyKind(DateTime.Parse(finishedUtc, System.Globalization.CultureInfo.InvariantCulture), DateTimeKind.Utc);
-        Assert.Equal(name, LeaderboardFetcher.FinishedAt(utc, TwoHoursEast));
+        Assert.Equal(name, LeaderboardFetcher.FinishedAt(Utc(finishedUtc), TwoHoursEast));
     }
 
     // One run before the clock moves and one after; a board opened then shows the first only while its
