@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
+using CodeBase.Leaderboards;
 using Freewheel.Desktop.Reporting;
 using Freewheel.Engine.Platform;
 using Freewheel.Engine.Storage;
@@ -47,8 +48,14 @@ public sealed partial class RunResumeProcessTests : IDisposable
         // The autopilot rode on into a new course; a later finish of it may only have bettered the best time.
         var next = Launch(["--frames", "3"]);
         Assert.NotEqual(SEED, next.Seed);
-        using var store = SqlitePreferencesStore.Open(Data, new ManualClock(DateTime.UtcNow));
-        Assert.InRange(store.GetInt("best-time-world-1", 0), 1, finished.FinishMilliseconds!.Value);
+        var clock = new ManualClock(DateTime.UtcNow);
+        using (var store = SqlitePreferencesStore.Open(Data, clock))
+            Assert.InRange(store.GetInt("best-time-world-1", 0), 1, finished.FinishMilliseconds!.Value);
+        // The board holds the time the report gave.
+        using var records = RecordsFile.Open(Data, clock);
+        var board = new List<RunRecord>();
+        records.Runs.Fastest(1, RunPeriod.Month, LeaderboardService.PeriodName(LeaderboardPeriod.Month, clock.UtcNow), 10, board);
+        Assert.Contains(board, run => run.Milliseconds == finished.FinishMilliseconds);
     }
 
     /// <summary>Rides with the autopilot until the game says it stored <paramref name="checkpoint"/>, then sends <paramref name="signal"/>.</summary>

@@ -65,7 +65,11 @@ public static class UiIcons
         return r * MathF.Abs(MathF.Sin(offset)) <= halfWidth;
     }
 
-    private static Texture Rasterise(Func<float, float, bool> inside)
+    /// <summary>
+    /// A picture in the icons' style from a shape: <paramref name="inside"/> says whether a point of the square
+    /// (−1..1 on both axes, y up) is on it. Made anew on every call: keep the picture and share it.
+    /// </summary>
+    public static Texture Rasterise(Func<float, float, bool> inside)
     {
         var rgba = new byte[Size * Size * 4];
         for (int py = 0; py < Size; py++)

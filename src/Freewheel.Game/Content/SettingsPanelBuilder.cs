@@ -50,6 +50,8 @@ public static class SettingsPanelBuilder
         var soundMute = MuteBox(box.Transform, "Sound", 180);
         var musicMute = MuteBox(box.Transform, "Music", 80);
         var quality = QualityRow(runtime, box.Transform, -120);
+        // The boards open from here too, in the box's top left corner.
+        LeaderboardPanelBuilder.AddOpenButton(box.Transform, new Vector2(0f, 1f), new Vector2(72, -68), new Vector2(80, 80), Track, Ink);
 
         // Desktops get a quit button beside Resume; a phone app is left the phone's own way.
         bool desktop = runtime.Platform.Portal.IsDesktop;

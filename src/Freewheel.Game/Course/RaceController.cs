@@ -1,6 +1,7 @@
 using CodeBase.Audio;
 using CodeBase.Checkpoints;
 using CodeBase.Frame;
+using CodeBase.Leaderboards;
 using CodeBase.Persistence;
 using CodeBase.Timing;
 using Freewheel.Engine.Core;
@@ -8,8 +9,8 @@ using Freewheel.Engine.Core;
 namespace CodeBase.Course;
 
 /// <summary>
-/// Starts the stopwatch when the race starts; at the last checkpoint stops it, keeps a valid time that beats
-/// the world's best, plays the win sound and starts a new run.
+/// Starts the stopwatch when the race starts; at the last checkpoint stops it, puts the run on the boards,
+/// keeps a valid time that beats the world's best, plays the win sound and starts a new run.
 /// </summary>
 public sealed class RaceController : Component, IFirstFrame
 {
@@ -20,11 +21,13 @@ public sealed class RaceController : Component, IFirstFrame
     internal ResultValidity _resultValidity = null!;
 
     private SaveLoadService _saveLoad = null!;
+    private LeaderboardService _leaderboards = null!;
 
     // The manager subscribed while the scene was created, so the progress is settled before the finish.
     public void OnFirstFrame()
     {
         _saveLoad = ServiceLocator.GetService<SaveLoadService>(Runtime);
+        _leaderboards = ServiceLocator.GetService<LeaderboardService>(Runtime);
         _checkpointsManager.LastCheckpoint.onReached += FinishRace;
     }
 
@@ -34,10 +37,20 @@ public sealed class RaceController : Component, IFirstFrame
     public void FinishRace(int number)
     {
         _stopwatch.ToggleCount(false);
-        if (!_resultValidity.ResultIsInvalid) BestTime.RecordIfFaster(_saveLoad, Runtime.Scenes.Active.BuildIndex, _stopwatch.TimeInMilliseconds);
+        RecordResult();
         var audio = AudioManager.Instance(Runtime);
         audio?.PlaySound(audio.Clips.winSound, 1f, SoundChanel.First);
         _restarter.StartOver();
         _saveLoad.ForceSync();
+    }
+
+    // Every finished run goes on the boards (an invalid one is kept but never ranked); only a valid one can be the best.
+    private void RecordResult()
+    {
+        int world = Runtime.Scenes.Active.BuildIndex;
+        int time = _stopwatch.TimeInMilliseconds;
+        bool valid = !_resultValidity.ResultIsInvalid;
+        _leaderboards.RecordRun(world, time, valid);
+        if (valid) BestTime.RecordIfFaster(_saveLoad, world, time);
     }
 }

@@ -1,5 +1,6 @@
 using CodeBase.AdsAnalytics;
 using CodeBase.Bike.Input;
+using CodeBase.Leaderboards;
 using CodeBase.Persistence;
 using Freewheel.Engine.Core;
 using Freewheel.Engine.Logging;
@@ -71,6 +72,7 @@ public sealed class Bootstrapper
         locator.Register(new WorldsDataService(_runtime));
         locator.Register<IAdManager>(new PortalAdManager());
         locator.Register(new PlayerService());
+        locator.Register(new LeaderboardService(_runtime));
     }
 
     private void InitAnalyticsSdk()

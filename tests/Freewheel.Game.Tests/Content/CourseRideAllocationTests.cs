@@ -56,7 +56,8 @@ public sealed class CourseRideAllocationTests
             ride.Game.Frames(1);
             long delta = GC.GetAllocatedBytesForCurrentThread() - before - (physics.LibraryAllocatedBytes - libraryBefore);
             // A new checkpoint stores the run, and a stored record is a new text: those frames are bounded apart.
-            // The finishing frame starts the next run's scene load, which is not part of riding.
+            // The finishing frame files the run on the boards and starts the next run's load: not riding.
+            if (finish.IsReached) break;
             if (reached != reachedBefore) largestSave = Math.Max(largestSave, delta);
             else allocated += delta;
         }
