@@ -29,8 +29,11 @@ public static class Analytics
         runtime.Platform.EventTally.Send(eventName);
     }
 
-    public static void Event(GameRuntime runtime, string eventName, string value) =>
-        Event(runtime, Joined.GetOrAdd((eventName, value), static key => key.Name + "_" + key.Value));
+    public static void Event(GameRuntime runtime, string eventName, string value) => Event(runtime, Name(eventName, value));
+
+    /// <summary>The name <see cref="Event(GameRuntime, string, string)"/> sends: <paramref name="eventName"/>, "_", <paramref name="value"/>; made once.</summary>
+    public static string Name(string eventName, string value) =>
+        Joined.GetOrAdd((eventName, value), static key => key.Name + "_" + key.Value);
 
     /// <summary>The value in plain decimal, unpadded: Level and 3 give Level_3.</summary>
     public static void Event(GameRuntime runtime, string eventName, int value) =>

@@ -1,3 +1,4 @@
+using CodeBase.AdsAnalytics;
 using System.Numerics;
 using CodeBase.Bike;
 using CodeBase.Checkpoints;
@@ -82,7 +83,7 @@ public static class WorldScene
         controller._restarter = restarter;
         var validity = race.AddComponent<ResultValidity>();
         controller._resultValidity = validity;
-        BuildStartLine(startPoint.Transform, controller);
+        var startLine = BuildStartLine(startPoint.Transform, controller);
 
         // The course exists from here on: drawn from the stored run's seed, or afresh.
         var run = race.AddComponent<WorldsDataInteractor>();
@@ -93,6 +94,12 @@ public static class WorldScene
         run._resultValidity = validity;
         run._restarter = restarter;
         run.Apply(LaunchSeed.Take(runtime, number));
+
+        var stages = race.AddComponent<StageAnalytic>();
+        stages._wayGenerator = generator;
+        stages._dangerZoneDetector = detector;
+        stages._checkpointInteractor = interactor;
+        startLine.onTriggerEnter += stages.StartFirstStage;
 
         BuildVoid(runtime, file, generator, manager, start);
         AudioContent.AddMusicStarter(runtime, file.Music);
@@ -126,7 +133,7 @@ public static class WorldScene
     }
 
     /// <summary>A white line across the pad; crossing it starts the stopwatch.</summary>
-    private static void BuildStartLine(Transform start, RaceController race)
+    private static Trigger BuildStartLine(Transform start, RaceController race)
     {
         var line = new SceneObject(start.SceneObject.Runtime, "Start Line");
         line.Transform.SetParent(start, keepWorldPose: false);
@@ -138,7 +145,9 @@ public static class WorldScene
         volume.IsTrigger = true;
         volume.Size = new Vector3(PAD_WIDTH + 2f, 4f, 0.4f);
         volume.Center = new Vector3(0, 2f, 0);
-        line.AddComponent<Trigger>().onTriggerEnter += race.StartRace;
+        var trigger = line.AddComponent<Trigger>();
+        trigger.onTriggerEnter += race.StartRace;
+        return trigger;
     }
 
     private static SceneObject BuildCamera(GameRuntime runtime, Vector3 start)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using CodeBase.AdsAnalytics;
 using CodeBase.Bike;
 using CodeBase.Checkpoints;
 using CodeBase.Content;
@@ -18,7 +19,7 @@ namespace Freewheel.Game.Tests.Course;
 /// <summary>
 /// The game with a world 1 the test builds as a world scene is built: a course drawn by the way generator
 /// from box stages (stage k has id k and is 8 + 4k long, along +z), the real bike wired to the checkpoints,
-/// the deaths and the restart, the race controller, stopwatch, validity and stored run, the tutorial marker and the course's
+/// the deaths and the restart, the race controller, stopwatch, validity, stored run and stage analytics, the tutorial marker and the course's
 /// screen. Every load of world 1 (a restart reloads it) is built afresh and the properties follow it.
 /// </summary>
 internal sealed class CourseRun
@@ -71,6 +72,8 @@ internal sealed class CourseRun
     public StopWatch Watch { get; private set; } = null!;
 
     public ResultValidity Validity { get; private set; } = null!;
+
+    public StageAnalytic Stages { get; private set; } = null!;
 
     public Transform TutorialMarker { get; private set; } = null!;
 
@@ -201,6 +204,10 @@ internal sealed class CourseRun
         stored._resultValidity = Validity;
         stored._restarter = Restarter;
         stored.Apply(seed);
+        Stages = flow.AddComponent<StageAnalytic>();
+        Stages._wayGenerator = generator;
+        Stages._dangerZoneDetector = detector;
+        Stages._checkpointInteractor = interactor;
         TutorialMarker = new SceneObject(runtime, "Second Tutorial").Transform;
         var tutorial = flow.AddComponent<Tutorial>();
         tutorial._checkpointsManager = manager;

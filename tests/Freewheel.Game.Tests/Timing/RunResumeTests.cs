@@ -34,12 +34,13 @@ public sealed class RunResumeTests
         run.Watch.Setup(41234, enable: false);
         run.Validity.DontIncludeResult();
         int saveId = store.GetInt(SaveLoadService.SAVE_ID, 0);
+        int sent = events.Events.Count;
 
         run.Reach(2);
 
         Assert.Equal(Run(2, SEED, 41234, true), store.GetString(WorldsDataService.SAVE_KEY, ""));
         Assert.Equal(saveId + 1, store.GetInt(SaveLoadService.SAVE_ID, 0));
-        Assert.Equal("Checkpoint_02", events.Events[^1]);
+        Assert.Equal("Checkpoint_02", events.Events[sent]);
         Assert.Equal(events.Events, ((MemoryAnalyticsSink)run.Game.Platform.EventTally).Events);
     }
 
