@@ -1,12 +1,9 @@
-using CodeBase.AdsAnalytics;
 using System.Numerics;
 using CodeBase.Bike;
 using CodeBase.Checkpoints;
 using CodeBase.Content.Elements;
 using CodeBase.Content.Files;
 using CodeBase.Course;
-using CodeBase.Player;
-using CodeBase.Timing;
 using CodeBase.Worlds;
 using Freewheel.Engine.CameraRig;
 using Freewheel.Engine.Core;
@@ -63,55 +60,21 @@ public static class WorldScene
         cameraObject.GetComponent<FollowCamera>()!.Follow(bikeObject.Transform);
         AddFieldOfView(cameraObject, bike);
 
-        var interactor = bikeObject.AddComponent<CheckpointInteractor>();
-        interactor._rigidbody = bike.Rigidbody;
-        interactor._checkpointsManager = manager;
-        var detector = bikeObject.AddComponent<DangerZoneDetector>();
-        detector._offsetDeadCoordinateY = DEAD_MARGIN;
-        detector._checkpointsManager = manager;
-        detector._checkpointInteractor = interactor;
-        detector._bikeController = bike;
-        detector._bicycle = BikeTemplate.ModelOf(bikeObject);
-
-        var race = new SceneObject(runtime, "Race");
-        var watch = race.AddComponent<StopWatch>();
-        var restarter = race.AddComponent<Restarter>();
-        restarter._checkpointInteractor = interactor;
-        var controller = race.AddComponent<RaceController>();
-        controller._stopwatch = watch;
-        controller._checkpointsManager = manager;
-        controller._restarter = restarter;
-        var validity = race.AddComponent<ResultValidity>();
-        controller._resultValidity = validity;
-        var startLine = BuildStartLine(startPoint.Transform, controller);
-
-        // The course exists from here on: drawn from the stored run's seed, or afresh.
-        var run = race.AddComponent<WorldsDataInteractor>();
-        run._checkpointInteractor = interactor;
-        run._checkpointsManager = manager;
-        run._wayGenerator = generator;
-        run._stopwatch = watch;
-        run._resultValidity = validity;
-        run._restarter = restarter;
-        run.Apply(LaunchSeed.Take(runtime, number));
-
-        var stages = race.AddComponent<StageAnalytic>();
-        stages._wayGenerator = generator;
-        stages._dangerZoneDetector = detector;
-        stages._checkpointInteractor = interactor;
-        startLine.onTriggerEnter += stages.StartFirstStage;
+        var run = RunBuilder.Build(runtime, bike, BikeTemplate.ModelOf(bikeObject), manager, generator, DEAD_MARGIN, LaunchSeed.Take(runtime, number));
+        var startLine = BuildStartLine(startPoint.Transform, run.Race);
+        startLine.onTriggerEnter += run.Stages.StartFirstStage;
 
         BuildVoid(runtime, file, generator, manager, start);
         AudioContent.AddMusicStarter(runtime, file.Music);
 
         var messages = WorldPresentationBuilder.Build(runtime, cameraObject);
-        CourseHudBuilder.Build(runtime, manager, restarter);
-        RunHudBuilder.Build(runtime, watch, detector, validity, messages);
+        CourseHudBuilder.Build(runtime, manager, run.Restarter);
+        RunHudBuilder.Build(runtime, run.Watch, run.Detector, run.Validity, messages);
         LeaderboardPanelBuilder.Build(runtime);
         if (number == 1) TutorialHints.Build(runtime, manager, startPoint.Transform, messages);
 
         var finish = FinishOf(generator);
-        RecordCourse(runtime, number, generator, manager, interactor, detector, watch, validity);
+        RecordCourse(runtime, number, generator, manager, run);
         var launch = CourseLaunch.Of(runtime);
         if (launch.Autopilot && runtime.Input is ScriptedInput input)
             bikeObject.AddComponent<Autopilot>().Drive(input, [.. generator.Stages, finish]);
@@ -203,14 +166,15 @@ public static class WorldScene
     }
 
     private static void RecordCourse(GameRuntime runtime, int number, WayGenerator generator, CheckpointsManager manager,
-        CheckpointInteractor interactor, DangerZoneDetector detector, StopWatch watch, ResultValidity validity)
+        RunParts run)
     {
+        var (interactor, watch, validity) = (run.Interactor, run.Watch, run.Validity);
         var ids = new int[generator.Stages.Length];
         for (int i = 0; i < ids.Length; i++) ids[i] = generator.Stages[i].ID;
         var record = CourseRecord.Of(runtime);
         record.Begin(number, generator.Seed, ids, interactor.CurrentCheckpoint?.Number ?? 0, watch.TimeInMilliseconds);
         interactor.onNewCheckpoint += record.CheckpointReached;
-        detector.onDied += record.Died;
+        run.Detector.onDied += record.Died;
         var time = runtime.Time;
         manager.LastCheckpoint.onReached += _ => record.Finished(time.Time, watch.TimeInMilliseconds, !validity.ResultIsInvalid);
     }
