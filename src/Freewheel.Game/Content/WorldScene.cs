@@ -100,6 +100,7 @@ public static class WorldScene
         var messages = WorldPresentationBuilder.Build(runtime, cameraObject);
         CourseHudBuilder.Build(runtime, manager, restarter);
         RunHudBuilder.Build(runtime, watch, detector, validity, messages);
+        SkipHudBuilder.Build(runtime, manager, interactor, detector, validity);
         if (number == 1) TutorialHints.Build(runtime, manager, startPoint.Transform, messages);
 
         var finish = FinishOf(generator);

@@ -1,6 +1,7 @@
 using CodeBase.AdsAnalytics;
 using CodeBase.Bike.Input;
 using CodeBase.Persistence;
+using CodeBase.Skipping;
 using Freewheel.Engine.Core;
 using Freewheel.Engine.Logging;
 using Freewheel.Engine.Platform;
@@ -71,6 +72,7 @@ public sealed class Bootstrapper
         locator.Register(new WorldsDataService(_runtime));
         locator.Register<IAdManager>(new PortalAdManager());
         locator.Register(new PlayerService());
+        locator.Register(new SkipStoreService(_runtime));
     }
 
     private void InitAnalyticsSdk()

@@ -2,6 +2,7 @@ using CodeBase.AdsAnalytics;
 using CodeBase.Bike.Input;
 using CodeBase.Frame;
 using CodeBase.Persistence;
+using CodeBase.Skipping;
 using Freewheel.Engine.Platform;
 
 namespace Freewheel.Game.Tests.Frame;
@@ -52,13 +53,14 @@ public class BootstrapperTests
 
         var services = ServiceLocator.Current(game.Runtime)!.GetAllServices();
         Assert.Equal(
-            [typeof(DesktopInputService), typeof(SaveLoadService), typeof(WorldsDataService), typeof(PortalAdManager), typeof(PlayerService)],
+            [typeof(DesktopInputService), typeof(SaveLoadService), typeof(WorldsDataService), typeof(PortalAdManager), typeof(PlayerService), typeof(SkipStoreService)],
             services.Select(s => s.GetType()));
         Assert.Same(services[0], game.Service<IInputService>());
         Assert.Same(services[1], game.Service<SaveLoadService>());
         Assert.Same(services[2], game.Service<WorldsDataService>());
         Assert.Same(services[3], game.Service<IAdManager>());
         Assert.Same(services[4], game.Service<PlayerService>());
+        Assert.Same(services[5], game.Service<SkipStoreService>());
     }
 
     [Fact]
