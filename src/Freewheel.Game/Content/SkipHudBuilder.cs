@@ -23,7 +23,7 @@ public static class SkipHudBuilder
 
     private static readonly Color Ink = Color.FromHex("#1E2A3A");
     private static readonly Color SkipColor = Color.FromHex("#6C4CD9");
-    private static readonly Color AdColor = Color.White.WithAlpha(0.92f);
+    private static readonly Color AdColor = Color.FromHex("#ECE7FD");
     private static readonly Color BadgeColor = Color.FromHex("#F5B700");
     private static readonly Color ShadowColor = Color.Black.WithAlpha(0.22f);
     private static readonly Color PanelColor = Color.FromHex("#F4F6FA");
@@ -129,8 +129,10 @@ public static class SkipHudBuilder
         UiFactory.Image(UiFactory.Stretched(panel.Transform, "Box"), PanelColor, 36);
         UiFactory.Text(UiFactory.Rect(panel.Transform, "Title", new Vector2(0.5f, 1f), new Vector2(0, -64), new Vector2(640, 72)),
             Localized.Text(runtime, "Skip/Offer title"), 54, Ink);
-        UiFactory.Text(UiFactory.Rect(panel.Transform, "Text", new Vector2(0.5f, 1f), new Vector2(0, -148), new Vector2(720, 84)),
+        UiFactory.Text(UiFactory.Rect(panel.Transform, "Text", new Vector2(0.5f, 1f), new Vector2(0, -130), new Vector2(720, 40)),
             Localized.Text(runtime, "Skip/Offer text"), 30, Ink.WithAlpha(0.8f));
+        UiFactory.Text(UiFactory.Rect(panel.Transform, "Note", new Vector2(0.5f, 1f), new Vector2(0, -166), new Vector2(720, 40)),
+            Localized.Text(runtime, "Skip/Offer note"), 30, Ink.WithAlpha(0.8f));
 
         var place = UiFactory.Rect(panel.Transform, "Skip Now", new Vector2(0.5f, 0f), new Vector2(0, 84), ControlSize);
         var skipNow = SkipControl(runtime, place.Transform, Localized.Text(runtime, "Skip/Skip now"));

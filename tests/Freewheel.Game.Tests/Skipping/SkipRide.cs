@@ -104,17 +104,6 @@ internal sealed class SkipRide
         Frames(1);
     }
 
-    /// <summary>Skips along with free skips until the bike's checkpoint is <paramref name="number"/>.</summary>
-    public void SkipTo(int number)
-    {
-        Store.AddSkips(number - Current);
-        while (Current < number)
-        {
-            Skiper.FreeSkip();
-            Frames(2);
-        }
-    }
-
     /// <summary>The stored run, as the next launch would read it.</summary>
     public JsonElement StoredRun()
     {
@@ -122,8 +111,6 @@ internal sealed class SkipRide
         using var document = JsonDocument.Parse(json);
         return document.RootElement.Clone();
     }
-
-    public bool Shows(SceneObject obj) => obj.ActiveInHierarchy;
 
     private T Find<T>() where T : class => Runtime.Scenes.FindFirst<T>()!;
 }
