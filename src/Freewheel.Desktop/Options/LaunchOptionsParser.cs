@@ -30,10 +30,13 @@ internal static class LaunchOptionsParser
         // For tests that run the game on content of their own; players have no use for it.
         var content = new Option<string>("--content") { Description = "Read the worlds from DIR", HelpName = "DIR", Hidden = true };
 
+        var debug = new Option<bool>("--debug") { Description = "Developer controls: a button and F5 add 3 free skips" };
+
         var root = new RootCommand("Freewheel: a 3D physics bike game.")
         {
             dataDir, window, fullscreen, mobile, headless, uncapped, frames, screenshot, report, autopilot, seed, world, content,
         };
+        root.Add(debug);
 
         // No response files: an argument starting with '@' is a value like any other, so no argument can
         // make the game read a file, a device or a pipe.
@@ -60,6 +63,7 @@ internal static class LaunchOptionsParser
                 Autopilot = result.GetValue(autopilot),
                 Seed = ParseSeed(result.GetValue(seed)),
                 World = ParseWorld(result.GetValue(world)),
+                Debug = result.GetValue(debug),
             };
             CheckCombination(options, result.GetResult(window) != null);
             return ParseOutcome.Run(options);

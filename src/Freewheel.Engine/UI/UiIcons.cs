@@ -25,6 +25,8 @@ public static class UiIcons
     private static readonly Lazy<Texture> LazyGear = new(() => Rasterise(InGear));
     private static readonly Lazy<Texture> LazyCheck = new(() => Rasterise(InCheck));
     private static readonly Lazy<Texture> LazyCross = new(() => Rasterise(InCross));
+    private static readonly Lazy<Texture> LazySkip = new(() => Rasterise(InSkip));
+    private static readonly Lazy<Texture> LazyVideo = new(() => Rasterise(InVideo));
 
     /// <summary>A gear of eight teeth around a round hole, filling the square (the settings control).</summary>
     public static Texture Gear => LazyGear.Value;
@@ -34,6 +36,33 @@ public static class UiIcons
 
     /// <summary>Two crossing strokes with round ends: no, does not count.</summary>
     public static Texture Cross => LazyCross.Value;
+
+    /// <summary>Two arrowheads against a bar, pointing right: on to the next one.</summary>
+    public static Texture Skip => LazySkip.Value;
+
+    /// <summary>A play arrow on a rounded screen: watch a video.</summary>
+    public static Texture Video => LazyVideo.Value;
+
+    private static bool InSkip(float x, float y) =>
+        InArrowhead(x, y, -0.86f, -0.02f, 0.62f) || InArrowhead(x, y, -0.22f, 0.6f, 0.62f) || (x >= 0.6f && x <= 0.84f && MathF.Abs(y) <= 0.62f);
+
+    private static bool InVideo(float x, float y)
+    {
+        float frame = RoundedBoxDistance(x, y, 0.9f, 0.7f, 0.24f);
+        return (frame <= 0f && frame >= -2f * StrokeHalfWidth * 0.7f) || InArrowhead(x, y, -0.24f, 0.4f, 0.36f);
+    }
+
+    // A triangle pointing right: its back edge at x = back, its tip at (tip, 0), half as high as halfHeight.
+    private static bool InArrowhead(float x, float y, float back, float tip, float halfHeight) =>
+        x >= back && x <= tip && MathF.Abs(y) <= halfHeight * (tip - x) / (tip - back);
+
+    // Signed distance to a box of half sizes (hx, hy) centred on the origin with corners of radius r: below 0 inside.
+    private static float RoundedBoxDistance(float x, float y, float hx, float hy, float r)
+    {
+        float qx = MathF.Abs(x) - hx + r, qy = MathF.Abs(y) - hy + r;
+        float outside = MathF.Sqrt(MathF.Max(qx, 0f) * MathF.Max(qx, 0f) + MathF.Max(qy, 0f) * MathF.Max(qy, 0f));
+        return outside + MathF.Min(MathF.Max(qx, qy), 0f) - r;
+    }
 
     private static bool InCheck(float x, float y) =>
         NearSegment(x, y, -0.62f, 0.02f, -0.2f, -0.45f) || NearSegment(x, y, -0.2f, -0.45f, 0.66f, 0.5f);

@@ -71,6 +71,7 @@ public static class WorldScene
         CourseHudBuilder.Build(runtime, manager, run.Restarter);
         RunHudBuilder.Build(runtime, run.Watch, run.Detector, run.Validity, messages);
         LeaderboardPanelBuilder.Build(runtime);
+        SkipHudBuilder.Build(runtime, manager, run.Interactor, run.Detector, run.Validity);
         if (number == 1) TutorialHints.Build(runtime, manager, startPoint.Transform, messages);
 
         var finish = FinishOf(generator);

@@ -2,6 +2,7 @@ using CodeBase.AdsAnalytics;
 using CodeBase.Bike.Input;
 using CodeBase.Leaderboards;
 using CodeBase.Persistence;
+using CodeBase.Skipping;
 using Freewheel.Engine.Core;
 using Freewheel.Engine.Logging;
 using Freewheel.Engine.Platform;
@@ -72,6 +73,7 @@ public sealed class Bootstrapper
         locator.Register(new WorldsDataService(_runtime));
         locator.Register<IAdManager>(new PortalAdManager());
         locator.Register(new PlayerService());
+        locator.Register(new SkipStoreService(_runtime));
         locator.Register(new LeaderboardService(_runtime));
     }
 

@@ -38,6 +38,12 @@ public sealed class ServiceLocator
         _order.Add(service);
     }
 
+    /// <summary>Removes the service under <typeparamref name="T"/>, if any. The game never calls it; tests put stand-ins in place with it.</summary>
+    public void Unregister<T>() where T : IGameService
+    {
+        if (services.Remove(typeof(T), out var service)) _order.Remove(service);
+    }
+
     public T Get<T>() where T : IGameService
     {
         if (services.TryGetValue(typeof(T), out var service)) return (T)service;

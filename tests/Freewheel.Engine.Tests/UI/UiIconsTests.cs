@@ -37,4 +37,29 @@ public class UiIconsTests
         }
         Assert.InRange(partial, UiIcons.Size * 2, UiIcons.Size * UiIcons.Size / 4); // edge pixels, not a blurred blob
     }
+
+    // A point of an icon in its own units, -1..1 on both axes, y up.
+    private static int AlphaOf(Freewheel.Engine.Rendering.Texture icon, float x, float y)
+    {
+        float half = UiIcons.Size / 2f;
+        return icon.Pixels[((int)(half - y * half) * UiIcons.Size + (int)(half + x * half)) * 4 + 3];
+    }
+
+    [Theory]
+    [InlineData(-0.7f, 0f, 255)] // the first arrowhead
+    [InlineData(-0.3f, 0.6f, 0)] // above its slope
+    [InlineData(0.3f, 0f, 255)] // the second arrowhead
+    [InlineData(0.72f, 0.5f, 255)] // the bar
+    [InlineData(0.95f, 0f, 0)] // right of the bar
+    public void The_skip_icon_is_two_arrowheads_against_a_bar(float x, float y, int alpha) =>
+        Assert.Equal(alpha, AlphaOf(UiIcons.Skip, x, y));
+
+    [Theory]
+    [InlineData(0f, 0f, 255)] // the play arrow
+    [InlineData(0.6f, 0f, 0)] // between the arrow and the frame
+    [InlineData(0.84f, 0f, 255)] // the frame's side
+    [InlineData(0f, 0.64f, 255)] // its top
+    [InlineData(0f, 0.9f, 0)] // above it
+    public void The_video_icon_is_a_play_arrow_on_a_framed_screen(float x, float y, int alpha) =>
+        Assert.Equal(alpha, AlphaOf(UiIcons.Video, x, y));
 }

@@ -10,7 +10,7 @@ namespace Freewheel.Game.Tests.Content;
 /// <summary>The real game on shipped content with the autopilot riding: a whole world, or one stage of it before the finish.</summary>
 internal sealed class CourseRide
 {
-    private CourseRide(ContentCatalog content, int world, int seed, bool autopilot = true)
+    private CourseRide(ContentCatalog content, int world, int seed, bool autopilot = true, Action<GameRuntime>? configure = null)
     {
         Game = new GameHarness(PlatformServices.ForTests(), rt =>
         {
@@ -18,6 +18,7 @@ internal sealed class CourseRide
             rt.Interface.Pointers = Pointer;
             rt.Screen.SetSize(1920, 1080);
             CourseLaunch.Install(rt, new CourseLaunch { Autopilot = autopilot, Seed = seed, World = world });
+            configure?.Invoke(rt);
         }, content);
         Game.Start();
         Assert.True(Game.FramesUntilAsyncWork(() => Runtime.Scenes.Active.BuildIndex == world, 30));
@@ -32,8 +33,9 @@ internal sealed class CourseRide
 
     public CourseRecord Record => CourseRecord.Of(Runtime);
 
-    /// <summary>World <paramref name="world"/>'s course of <paramref name="seed"/>.</summary>
-    public static CourseRide World(int world, int seed, bool autopilot = true) => new(ShippedContent.Catalog, world, seed, autopilot);
+    /// <summary>World <paramref name="world"/>'s course of <paramref name="seed"/>; <paramref name="configure"/> sees the runtime before it starts.</summary>
+    public static CourseRide World(int world, int seed, bool autopilot = true, Action<GameRuntime>? configure = null) =>
+        new(ShippedContent.Catalog, world, seed, autopilot, configure);
 
     /// <summary>A course of one stage of world <paramref name="world"/>, the one at <paramref name="index"/> of its pool, then its finish.</summary>
     public static CourseRide Stage(int world, int index)

@@ -64,6 +64,22 @@ public class ServiceLocatorTests
     }
 
     [Fact]
+    public void An_unregistered_key_takes_a_new_service_in_the_old_ones_place()
+    {
+        var registry = NewRegistry();
+        var player = new PlayerService();
+        registry.Register<IGreeter>(new Greeter());
+        registry.Register(player);
+        var standIn = new Greeter();
+
+        registry.Unregister<IGreeter>();
+        registry.Register<IGreeter>(standIn);
+
+        Assert.Same(standIn, registry.Get<IGreeter>());
+        Assert.Equal<IGameService>([player, standIn], registry.GetAllServices());
+    }
+
+    [Fact]
     public void Each_runtime_has_its_own_registry()
     {
         var one = new GameRuntime(PlatformServices.ForTests());
