@@ -37,4 +37,7 @@ internal sealed record LaunchOptions
 
     /// <summary>The world to go to (1 and up); whether it exists is the game's to check.</summary>
     public int World { get; init; } = 1;
+
+    /// <summary>The advertising network fills requests (--ads on); off answers every one with no fill.</summary>
+    public bool Ads { get; init; } = true;
 }

@@ -11,7 +11,7 @@ namespace CodeBase.Content;
 
 /// <summary>
 /// The gear button (top right) and the settings panel: three sliders, the two mute boxes, the graphics
-/// quality (low, medium, high), Resume and (on desktops) Quit.
+/// quality (low, medium, high), the "No ads" box, Resume and (on desktops) Quit.
 /// </summary>
 public static class SettingsPanelBuilder
 {
@@ -50,6 +50,7 @@ public static class SettingsPanelBuilder
         var soundMute = MuteBox(box.Transform, "Sound", 180);
         var musicMute = MuteBox(box.Transform, "Music", 80);
         var quality = QualityRow(runtime, box.Transform, -120);
+        AdsSettingBuilder.Build(runtime, box.Transform);
 
         // Desktops get a quit button beside Resume; a phone app is left the phone's own way.
         bool desktop = runtime.Platform.Portal.IsDesktop;

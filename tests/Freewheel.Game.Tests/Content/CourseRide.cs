@@ -33,7 +33,7 @@ internal sealed class CourseRide
     public CourseRecord Record => CourseRecord.Of(Runtime);
 
     /// <summary>World <paramref name="world"/>'s course of <paramref name="seed"/>.</summary>
-    public static CourseRide World(int world, int seed, bool autopilot = true) => new(ShippedContent.Catalog, world, seed, autopilot);
+    public static CourseRide World(int world, int seed, bool autopilot = true) => new(ShippedContent.WithoutAds, world, seed, autopilot);
 
     /// <summary>A course of one stage of world <paramref name="world"/>, the one at <paramref name="index"/> of its pool, then its finish.</summary>
     public static CourseRide Stage(int world, int index)

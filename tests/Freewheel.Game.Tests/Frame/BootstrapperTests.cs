@@ -52,7 +52,7 @@ public class BootstrapperTests
 
         var services = ServiceLocator.Current(game.Runtime)!.GetAllServices();
         Assert.Equal(
-            [typeof(DesktopInputService), typeof(SaveLoadService), typeof(WorldsDataService), typeof(PortalAdManager), typeof(PlayerService)],
+            [typeof(DesktopInputService), typeof(SaveLoadService), typeof(WorldsDataService), typeof(NetworkAdManager), typeof(PlayerService)],
             services.Select(s => s.GetType()));
         Assert.Same(services[0], game.Service<IInputService>());
         Assert.Same(services[1], game.Service<SaveLoadService>());
