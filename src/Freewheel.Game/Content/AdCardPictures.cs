@@ -16,6 +16,11 @@ internal static class AdCardPictures
     {
         var horizon = Band(picture, "Horizon", 0.36f, 0.62f);
         var sun = UiFactory.Image(UiFactory.Rect(picture.Transform, "Sun", new Vector2(0.72f, 0.74f), Vector2.Zero, new Vector2(110, 110)), Color.White, 55f);
+        Shape(picture.Transform, "Cloud", new Vector2(-120, 170), new Vector2(150, 40), Color.White.WithAlpha(0.85f), 20f);
+        Shape(picture.Transform, "Cloud Top", new Vector2(-135, 192), new Vector2(80, 40), Color.White.WithAlpha(0.85f), 20f);
+        Shape(picture.Transform, "Far Cloud", new Vector2(40, 205), new Vector2(100, 28), Color.White.WithAlpha(0.6f), 14f);
+        var hillRect = UiFactory.Rect(picture.Transform, "Hill", new Vector2(0.33f, 0.36f), Vector2.Zero, new Vector2(300, 140));
+        var hill = UiFactory.Image(hillRect, Color.White, 70f);
         var groundRect = Band(picture, "Ground", 0f, 0.42f);
         var ground = UiFactory.Image(groundRect, Color.White, 32f);
         var road = UiFactory.Image(UiFactory.Rect(picture.Transform, "Road", new Vector2(0.5f, 0f), new Vector2(0, 118), new Vector2(96, 236)), Color.White, 10f);
@@ -29,6 +34,7 @@ internal static class AdCardPictures
             _sky = sky,
             _horizon = UiFactory.Image(horizon, Color.White),
             _sun = sun,
+            _hill = hill,
             _ground = ground,
             _road = road,
             _label = label,
@@ -48,14 +54,20 @@ internal static class AdCardPictures
         Shape(picture.Transform, "Ray Right", new Vector2(168, 50), new Vector2(54, 18), Color.White, 9f);
     }
 
-    /// <summary>A bonus cell holding a spring: a coil of bars between a plate in the card's colour and a dark base.</summary>
+    /// <summary>A bonus cell holding a spring: a coil of rings seen from the side between a plate in the card's colour and a dark base, lines of its bounce above.</summary>
     public static void Spring(RectTransform picture, Color color)
     {
         var cell = Shape(picture.Transform, "Cell", Vector2.Zero, new Vector2(330, 330), Color.White, 66f);
-        Shape(cell.Transform, "Plate", new Vector2(0, 106), new Vector2(210, 30), color, 12f);
+        Shape(cell.Transform, "Base", new Vector2(0, -112), new Vector2(220, 28), AdLook.Ink.WithAlpha(0.8f), 12f);
+        // Lowest ring first, so each ring lies over the one below it, as a coil's turns do.
         for (int i = 0; i < 4; i++)
-            Shape(cell.Transform, "Coil " + i, new Vector2(i % 2 == 0 ? -16 : 16, 62 - i * 40), new Vector2(170, 24), AdLook.Ink, 12f);
-        Shape(cell.Transform, "Base", new Vector2(0, -110), new Vector2(230, 30), AdLook.Ink.WithAlpha(0.8f), 12f);
+        {
+            var ring = Shape(cell.Transform, "Turn " + i, new Vector2(0, -74 + i * 40), new Vector2(170, 58), AdLook.Ink, 29f);
+            Shape(ring.Transform, "Hole", new Vector2(0, 6), new Vector2(130, 26), Color.White, 13f);
+        }
+        Shape(cell.Transform, "Plate", new Vector2(0, 76), new Vector2(210, 30), color, 12f);
+        for (int i = -1; i <= 1; i++)
+            Shape(cell.Transform, "Bounce " + (i + 1), new Vector2(i * 56, 122 + (i == 0 ? 6 : 0)), new Vector2(14, 34), color.WithAlpha(0.7f), 7f);
     }
 
     /// <summary>A strip across the picture from <paramref name="bottom"/> to <paramref name="top"/> of its height.</summary>

@@ -17,7 +17,7 @@ public static class AdsSettingBuilder
     public static void Build(GameRuntime runtime, Transform box)
     {
         UiFactory.Text(UiFactory.Rect(box, "No Ads Label", new Vector2(0f, 0.5f), new Vector2(880, -62), new Vector2(150, 44)),
-            Localized.Text(runtime, "Settings/No ads"), 30, Ink);
+            Localized.Text(runtime, "Settings/No ads"), 32, Ink);
         var toggle = UiFactory.Toggle(box, "No Ads", new Vector2(0f, 0.5f), new Vector2(880, -120), 56, Track, Ink);
         toggle.SceneObject.AddComponent<AdsSettingView>()._toggle = toggle;
     }

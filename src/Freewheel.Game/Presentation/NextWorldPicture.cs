@@ -1,3 +1,4 @@
+using Freewheel.Engine.Rendering;
 using Freewheel.Engine.UI;
 
 namespace CodeBase.Presentation;
@@ -10,6 +11,7 @@ public sealed class NextWorldPicture
     internal Image? _sky;
     internal Image? _horizon;
     internal Image? _sun;
+    internal Image? _hill;
     internal Image? _ground;
     internal Image? _road;
     internal Text? _label;
@@ -21,6 +23,7 @@ public sealed class NextWorldPicture
         if (_sky != null) _sky.Color = look.Sky;
         if (_horizon != null) _horizon.Color = look.Horizon;
         if (_sun != null) _sun.Color = look.Sun;
+        if (_hill != null) _hill.Color = Color.Lerp(look.Ground, look.Horizon, 0.35f) * 0.92f;
         if (_ground != null) _ground.Color = look.Ground;
         if (_road != null) _road.Color = look.Road;
         if (_label != null) _label.Value = look.Label;

@@ -24,14 +24,22 @@ internal static class AdPreview
     public const string Interstitial = "interstitial";
     public const string Rewarded = "rewarded";
 
-    public static int Run(string screenshotPath, string shown, string culture) => PreviewWindow.Run(screenshotPath, Frames, runtime =>
+    /// <summary>An interstitial whose close control shows at once.</summary>
+    public const string Closable = "closable";
+
+    /// <param name="screenshotPath">Where the last frame goes.</param>
+    /// <param name="what">What is shown, optionally with the one card every placement serves: "interstitial/bonus-spring".</param>
+    /// <param name="culture">The language's culture ("de-DE"), or "" for English.</param>
+    public static int Run(string screenshotPath, string what, string culture) => PreviewWindow.Run(screenshotPath, Frames, runtime =>
     {
+        string shown = what.Split('/')[0];
         var content = ContentLoader.Load(LaunchOptions.ShippedContentDirectory, CultureInfo.GetCultureInfo(culture));
         var ads = content.Ads;
-        var slow = ads.Network with { LoadSeconds = 0.2f, CloseAfterSeconds = 60f, RewardSeconds = 90f };
+        var cards = what.Contains('/') ? Array.FindAll(ads.Cards, card => card.Id == what.Split('/')[1]) : ads.Cards;
+        var slow = ads.Network with { LoadSeconds = 0.2f, CloseAfterSeconds = shown == Closable ? 0f : 60f, RewardSeconds = 90f };
         ContentCatalog.Install(runtime, new ContentCatalog(content.Worlds, content.Texts)
         {
-            Ads = new AdContent(ads.BannerAdUnitId, ads.InterstitialAdUnitId, ads.RewardedAdUnitId, slow, ads.Cards),
+            Ads = new AdContent(ads.BannerAdUnitId, ads.InterstitialAdUnitId, ads.RewardedAdUnitId, slow, cards),
         });
         GameEntry.Install(runtime);
         runtime.Scenes.Define(1, "World 1", scene =>
