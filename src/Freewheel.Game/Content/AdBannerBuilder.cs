@@ -60,7 +60,7 @@ internal static class AdBannerBuilder
         line.SizeDelta = new Vector2(-(TEXT_LEFT + TEXT_RIGHT), 0f);
         line.Pivot = new Vector2(0.5f, 0.5f);
         line.AnchoredPosition = new Vector2((TEXT_LEFT - TEXT_RIGHT) / 2, 0f);
-        var text = UiFactory.Text(line, Localized.Text(runtime, card.Text).Replace('\n', ' '), 28f, Color.White.WithAlpha(0.85f), TextAlignment.MiddleLeft);
+        var text = UiFactory.Text(line, Localized.Text(runtime, card.Text), 28f, Color.White.WithAlpha(0.85f), TextAlignment.MiddleLeft);
         NextWorldPicture? world = null;
         if (card.Kind == AdCardKinds.WORLD) world = new NextWorldPicture { _worlds = worlds, _sky = tileImage, _label = text };
         root.SceneObject.SetActive(false);

@@ -63,10 +63,24 @@ internal static class AdScreenBuilder
             Localized.Text(runtime, ad.Title), 60f, AdLook.Ink, TextAlignment.MiddleLeft);
         UiFactory.Image(UiFactory.Rect(root.Transform, "Rule", new Vector2(0f, 0.5f), new Vector2(TEXT_X - TEXT_WIDTH / 2 + 60, 62), new Vector2(120, 8)), color, 4f);
         UiFactory.Text(UiFactory.Rect(root.Transform, "Text", new Vector2(0f, 0.5f), new Vector2(TEXT_X, -40), new Vector2(TEXT_WIDTH, 150)),
-            Localized.Text(runtime, ad.Text), 36f, AdLook.Ink.WithAlpha(0.78f), TextAlignment.MiddleLeft);
+            TwoLines(Localized.Text(runtime, ad.Text)), 36f, AdLook.Ink.WithAlpha(0.78f), TextAlignment.MiddleLeft);
         root.SceneObject.SetActive(false);
         return new AdCardView(root.SceneObject, world);
     }
+
+    /// <summary>The message on two lines, broken at the space nearest its middle: it fits the card's column in every language.</summary>
+    internal static string TwoLines(string text)
+    {
+        int middle = text.Length / 2;
+        for (int offset = 0; offset <= middle && offset < text.Length; offset++)
+        {
+            if (middle + offset < text.Length && text[middle + offset] == ' ') return Break(text, middle + offset);
+            if (text[middle - offset] == ' ') return Break(text, middle - offset);
+        }
+        return text;
+    }
+
+    private static string Break(string text, int space) => text[..space] + "\n" + text[(space + 1)..];
 
     /// <summary>The card's top-right corner: a ring with the seconds left, then a button with a cross.</summary>
     private static void BuildClose(Transform card, AdDisplay display)

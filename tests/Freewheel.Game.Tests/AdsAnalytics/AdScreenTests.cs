@@ -84,6 +84,16 @@ public class AdScreenTests
         }
     }
 
+    [Theory]
+    [InlineData("Jump higher for a while, over the gaps that hold you up", "Jump higher for a while, over\nthe gaps that hold you up")]
+    [InlineData("one two", "one\ntwo")]
+    [InlineData("Sprungfeder", "Sprungfeder")]
+    [InlineData("", "")]
+    public void A_cards_message_is_broken_onto_two_lines_at_the_space_nearest_its_middle(string text, string lines)
+    {
+        Assert.Equal(lines, CodeBase.Content.AdScreenBuilder.TwoLines(text));
+    }
+
     private static RectTransform? Named(Transform parent, string name)
     {
         for (int i = 0; i < parent.ChildCount; i++)

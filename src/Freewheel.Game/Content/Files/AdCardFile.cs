@@ -12,7 +12,7 @@ public sealed class AdCardFile
     /// <summary>The text key of its headline.</summary>
     public required string Title { get; init; }
 
-    /// <summary>The text key of its message ('\n' breaks a line).</summary>
+    /// <summary>The text key of its message, one sentence; the card breaks it onto two lines.</summary>
     public required string Text { get; init; }
 
     /// <summary>Its colour, "#RRGGBB".</summary>
