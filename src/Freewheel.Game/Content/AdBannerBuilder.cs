@@ -22,16 +22,13 @@ internal static class AdBannerBuilder
 
     public static void Build(GameRuntime runtime, AdDisplay display, AdCardFile[] cards, NextWorldLook[] worlds)
     {
-        var canvas = UiFactory.Canvas(runtime, "Banner Canvas", SORT_ORDER);
-        canvas.SceneObject.SurviveSceneLoads();
+        var canvas = AdLook.Canvas(runtime, "Banner Canvas", SORT_ORDER);
         var safe = UiFactory.Stretched(canvas.Transform, "Safe Area");
         safe.SceneObject.AddComponent<SafeAreaFitter>();
 
         var strip = UiFactory.Rect(safe.Transform, "Banner", new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(Canvas.ReferenceWidth, AdDisplay.BANNER_HEIGHT));
         UiFactory.Image(strip, AdLook.Ink.WithAlpha(0.96f)); // takes the presses that land on it, as a banner does
-        var mark = Row(strip.Transform, "Ad Mark", 0f, 36f, 64f, 0.5f);
-        UiFactory.Image(mark, AdLook.Mark, 8f);
-        UiFactory.Text(UiFactory.Stretched(mark.Transform, "Label", 4f), Localized.Text(runtime, "Ads/Ad"), 24f, AdLook.Ink);
+        AdLook.AdMark(runtime, Row(strip.Transform, "Ad Mark", 0f, 36f, 64f, 0.5f), 24f);
         var brand = Row(strip.Transform, "Brand", 1f, -36f, 220f, 0.55f);
         UiFactory.Text(brand, AdLook.BRAND, 30f, Color.White.WithAlpha(0.8f), TextAlignment.MiddleRight);
 

@@ -24,8 +24,7 @@ internal static class AdScreenBuilder
 
     public static void Build(GameRuntime runtime, AdDisplay display, AdCardFile[] cards, NextWorldLook[] worlds)
     {
-        var canvas = UiFactory.Canvas(runtime, "Advertisement Canvas", SORT_ORDER);
-        canvas.SceneObject.SurviveSceneLoads();
+        var canvas = AdLook.Canvas(runtime, "Advertisement Canvas", SORT_ORDER);
         var cover = UiFactory.Stretched(canvas.Transform, "Cover");
         UiFactory.Image(cover, AdLook.Backdrop); // takes every press: the game behind waits
 
@@ -35,9 +34,7 @@ internal static class AdScreenBuilder
         var card = UiFactory.Rect(cover.Transform, "Card", center, new Vector2(0, -10), CardSize);
         UiFactory.Image(card, AdLook.Face, 44f);
 
-        var mark = UiFactory.Rect(card.Transform, "Ad Mark", new Vector2(0f, 1f), new Vector2(TEXT_X - TEXT_WIDTH / 2 + 48, -72), new Vector2(96, 48));
-        UiFactory.Image(mark, AdLook.Mark, 12f);
-        UiFactory.Text(UiFactory.Stretched(mark.Transform, "Label", 4f), Localized.Text(runtime, "Ads/Ad"), 30f, AdLook.Ink);
+        AdLook.AdMark(runtime, UiFactory.Rect(card.Transform, "Ad Mark", new Vector2(0f, 1f), new Vector2(TEXT_X - TEXT_WIDTH / 2 + 48, -72), new Vector2(96, 48)), 30f);
         UiFactory.Text(UiFactory.Rect(card.Transform, "Brand", new Vector2(0f, 0.5f), new Vector2(TEXT_X, -220), new Vector2(TEXT_WIDTH, 60)),
             AdLook.BRAND, 34f, AdLook.Ink.WithAlpha(0.55f), TextAlignment.MiddleLeft);
 
