@@ -14,7 +14,7 @@ public sealed class GameHarness
     {
         Platform = platform ?? PlatformServices.ForTests();
         Runtime = new GameRuntime(Platform);
-        ContentCatalog.Install(Runtime, content ?? ShippedContent.Catalog);
+        ContentCatalog.Install(Runtime, content ?? ShippedContent.WithoutAds);
         GameEntry.Install(Runtime);
         configure?.Invoke(Runtime);
         Runtime.Scenes.ActiveSceneChanged += (_, scene) => SceneActivations.Add(scene.BuildIndex);

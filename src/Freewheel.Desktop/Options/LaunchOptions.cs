@@ -40,4 +40,6 @@ internal sealed record LaunchOptions
 
     /// <summary>Developer controls on screen (a grant of free skips).</summary>
     public bool Debug { get; init; }
+    /// <summary>The advertising network fills requests (--ads on); off answers every one with no fill.</summary>
+    public bool Ads { get; init; } = true;
 }

@@ -27,16 +27,15 @@ internal static class LaunchOptionsParser
         var autopilot = new Option<bool>("--autopilot") { Description = "The course rides itself (the keyboard and gamepad are not read)" };
         var seed = new Option<string>("--seed") { Description = "Draw a new course's stages with this seed (a non-zero 32-bit integer); a stored run goes on on its own course", HelpName = "N" };
         var world = new Option<string>("--world") { Description = "Go to world N (1 and up)", HelpName = "N" };
+        var debug = new Option<bool>("--debug") { Description = "Developer controls: a button and F5 add 3 free skips" };
+        var ads = new Option<string>("--ads") { Description = "Advertisements: on (the default), or off, where every request goes unfilled", HelpName = "on|off" };
         // For tests that run the game on content of their own; players have no use for it.
         var content = new Option<string>("--content") { Description = "Read the worlds from DIR", HelpName = "DIR", Hidden = true };
 
-        var debug = new Option<bool>("--debug") { Description = "Developer controls: a button and F5 add 3 free skips" };
-
         var root = new RootCommand("Freewheel: a 3D physics bike game.")
         {
-            dataDir, window, fullscreen, mobile, headless, uncapped, frames, screenshot, report, autopilot, seed, world, content,
+            dataDir, window, fullscreen, mobile, headless, uncapped, frames, screenshot, report, autopilot, seed, world, debug, ads, content,
         };
-        root.Add(debug);
 
         // No response files: an argument starting with '@' is a value like any other, so no argument can
         // make the game read a file, a device or a pipe.
@@ -64,6 +63,7 @@ internal static class LaunchOptionsParser
                 Seed = ParseSeed(result.GetValue(seed)),
                 World = ParseWorld(result.GetValue(world)),
                 Debug = result.GetValue(debug),
+                Ads = ParseAds(result.GetValue(ads)),
             };
             CheckCombination(options, result.GetResult(window) != null);
             return ParseOutcome.Run(options);
@@ -154,6 +154,13 @@ internal static class LaunchOptionsParser
             throw new OptionException($"--world '{text}' is not a world number of at least 1.");
         return n;
     }
+
+    private static bool ParseAds(string? text) => text switch
+    {
+        null or "on" => true,
+        "off" => false,
+        _ => throw new OptionException($"--ads '{text}' is neither on nor off."),
+    };
 
     // A report or screenshot replaces its file whole: only a plain file, or none, may stand there, and none
     // inside the data folder, where it could replace the store.

@@ -11,7 +11,7 @@ namespace CodeBase.Content;
 
 /// <summary>
 /// The gear button (top right) and the settings panel: three sliders, the two mute boxes, the graphics
-/// quality (low, medium, high), Resume and (on desktops) Quit.
+/// quality (low, medium, high), the "No ads" box, Resume and (on desktops) Quit.
 /// </summary>
 public static class SettingsPanelBuilder
 {
@@ -52,6 +52,7 @@ public static class SettingsPanelBuilder
         var quality = QualityRow(runtime, box.Transform, -120);
         // The boards open from here too, in the box's top left corner.
         LeaderboardPanelBuilder.AddOpenButton(box.Transform, new Vector2(0f, 1f), new Vector2(72, -68), new Vector2(80, 80), Track, Ink);
+        AdsSettingBuilder.Build(runtime, box.Transform);
 
         // Desktops get a quit button beside Resume; a phone app is left the phone's own way.
         bool desktop = runtime.Platform.Portal.IsDesktop;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using CodeBase.Bike;
+using CodeBase.Presentation;
 using Freewheel.Engine.Core;
 using Freewheel.Engine.Input;
 using Freewheel.Engine.Physics;
@@ -9,7 +10,8 @@ namespace CodeBase.Course;
 /// <summary>
 /// Rides the bike it sits on along the course's line, through the same stick and jump button a player uses:
 /// towards a point a little ahead on the line, at each waypoint's speed, jumping where a waypoint says so.
-/// After a respawn it picks up the line again at the waypoint ahead nearest to the bike.
+/// After a respawn it picks up the line again at the waypoint ahead nearest to the bike. An advertisement
+/// is closed with Escape, as a player would, as soon as its close control shows, so a ride never stalls.
 /// </summary>
 public sealed class Autopilot : Component, IFrameUpdate
 {
@@ -36,6 +38,8 @@ public sealed class Autopilot : Component, IFrameUpdate
     private Vector3 _lastPosition;
     private int _jumpFramesLeft;
     private bool _eased;
+    private AdDisplay? _ads;
+    private bool _closingAd;
 
     /// <summary>The index, on the whole course's line, of the waypoint the bike is riding towards.</summary>
     public int WaypointIndex => _next;
@@ -59,12 +63,14 @@ public sealed class Autopilot : Component, IFrameUpdate
         _camera = bike._cameraTransform;
         BuildLine(course);
         _input = input;
+        _ads = AdDisplay.Of(Runtime);
         Rejoin(_body.Position);
     }
 
     public void OnFrame()
     {
         if (_input == null) return;
+        CloseAdvertisement();
         var position = _body.Position;
         var velocity = _body.Velocity;
         if (Vector3.Distance(position, _lastPosition) > RESPAWN_JUMP + velocity.Length() * Runtime.Time.DeltaTime) Rejoin(position);
@@ -163,6 +169,15 @@ public sealed class Autopilot : Component, IFrameUpdate
             from = _points[i];
         }
         return _points[^1];
+    }
+
+    // Pressed for one frame, so the display sees Escape go down once.
+    private void CloseAdvertisement()
+    {
+        bool press = !_closingAd && _ads != null && _ads.CloseOffered;
+        if (press) _input!.Press(KeyCode.Escape);
+        else if (_closingAd) _input!.Release(KeyCode.Escape);
+        _closingAd = press;
     }
 
     private void Press()

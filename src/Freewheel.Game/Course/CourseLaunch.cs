@@ -21,6 +21,8 @@ public sealed record CourseLaunch
 
     /// <summary>Developer controls are shown (the free-skip grant).</summary>
     public bool Debug { get; init; }
+    /// <summary>The advertising network fills requests; false answers every one with no fill (unattended runs).</summary>
+    public bool Ads { get; init; } = true;
 
     /// <summary>What was installed in <paramref name="runtime"/>, or <see cref="Default"/>.</summary>
     public static CourseLaunch Of(GameRuntime runtime) => Installed.Get(runtime) ?? Default;

@@ -71,7 +71,7 @@ public sealed class Bootstrapper
         locator.Register<IInputService>(platform.Portal.IsDesktop ? new DesktopInputService(_runtime.InputState, _runtime.Time) : new MobileInputService(_runtime));
         locator.Register(new SaveLoadService(_runtime));
         locator.Register(new WorldsDataService(_runtime));
-        locator.Register<IAdManager>(new PortalAdManager());
+        locator.Register<IAdManager>(new NetworkAdManager(UpdateContext!));
         locator.Register(new PlayerService());
         locator.Register(new SkipStoreService(_runtime));
         locator.Register(new LeaderboardService(_runtime));

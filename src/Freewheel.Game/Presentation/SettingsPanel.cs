@@ -40,7 +40,8 @@ public sealed class SettingsPanel : Component, IFirstFrame, IFrameUpdate
 
     public void OnFrame()
     {
-        if (Runtime.InputState.GetKeyDown(KeyCode.Escape)) Toggle();
+        // An advertisement on screen keeps Escape for its own close.
+        if (Runtime.InputState.GetKeyDown(KeyCode.Escape) && AdDisplay.Of(Runtime)?.HoldsEscape != true) Toggle();
     }
 
     public void Open()

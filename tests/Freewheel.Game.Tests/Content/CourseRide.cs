@@ -35,7 +35,7 @@ internal sealed class CourseRide
 
     /// <summary>World <paramref name="world"/>'s course of <paramref name="seed"/>; <paramref name="configure"/> sees the runtime before it starts.</summary>
     public static CourseRide World(int world, int seed, bool autopilot = true, Action<GameRuntime>? configure = null) =>
-        new(ShippedContent.Catalog, world, seed, autopilot, configure);
+        new(ShippedContent.WithoutAds, world, seed, autopilot, configure);
 
     /// <summary>A course of one stage of world <paramref name="world"/>, the one at <paramref name="index"/> of its pool, then its finish.</summary>
     public static CourseRide Stage(int world, int index)

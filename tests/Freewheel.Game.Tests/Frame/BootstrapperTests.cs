@@ -55,7 +55,7 @@ public class BootstrapperTests
         var services = ServiceLocator.Current(game.Runtime)!.GetAllServices();
         Assert.Equal(
             [
-                typeof(DesktopInputService), typeof(SaveLoadService), typeof(WorldsDataService), typeof(PortalAdManager), typeof(PlayerService),
+                typeof(DesktopInputService), typeof(SaveLoadService), typeof(WorldsDataService), typeof(NetworkAdManager), typeof(PlayerService),
                 typeof(SkipStoreService), typeof(LeaderboardService),
             ],
             services.Select(s => s.GetType()));

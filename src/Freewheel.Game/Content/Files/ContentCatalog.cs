@@ -14,6 +14,9 @@ public sealed class ContentCatalog(WorldContent[] worlds, LocalizationTable text
     /// <summary>The texts the player reads, in the player's language.</summary>
     public LocalizationTable Texts { get; } = texts;
 
+    /// <summary>The advertisements' configuration; none unless the content has it.</summary>
+    public AdContent Ads { get; init; } = AdContent.None;
+
     /// <summary>World <paramref name="number"/> (1-based).</summary>
     public WorldContent World(int number) => Worlds[number - 1];
 

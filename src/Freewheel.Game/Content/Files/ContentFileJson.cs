@@ -15,4 +15,6 @@ namespace CodeBase.Content.Files;
 [JsonSerializable(typeof(WorldFile))]
 [JsonSerializable(typeof(StageFile))]
 [JsonSerializable(typeof(Dictionary<string, string>))]
+[JsonSerializable(typeof(AdSettingsFile))]
+[JsonSerializable(typeof(AdCardFile))]
 internal sealed partial class ContentFileJson : JsonSerializerContext;

@@ -10,7 +10,7 @@ namespace CodeBase.Content.Files;
 /// with its world.json, the stage files its pool lists under stages/ and its finish file. All of it or nothing:
 /// the first fault is refused with a <see cref="ContentException"/>. Also the text table of the player's
 /// language from localization/ (en.json, de.json, …: one object of key to text each); a language without a
-/// file reads English.
+/// file reads English. And the advertisements' configuration from ads/ (<see cref="AdContentLoader"/>).
 /// </summary>
 public static class ContentLoader
 {
@@ -19,6 +19,7 @@ public static class ContentLoader
     public const string STAGES_FOLDER = "stages";
     public const string LOCALIZATION_FOLDER = "localization";
     public const string FALLBACK_LANGUAGE = "en";
+    public const string ADS_FOLDER = "ads";
 
     /// <summary>Every world under <paramref name="contentFolder"/>, checked.</summary>
     /// <exception cref="ContentException">A folder or file is missing, cannot be read, or holds something the game cannot use.</exception>
@@ -33,7 +34,10 @@ public static class ContentLoader
         int count = CountWorlds(worldsFolder, shownFrom);
         var worlds = new WorldContent[count];
         for (int n = 1; n <= count; n++) worlds[n - 1] = LoadWorld(n, Path.Combine(worldsFolder, Numeral(n)), shownFrom);
-        return new ContentCatalog(worlds, LoadTexts(Path.Combine(content, LOCALIZATION_FOLDER), culture, shownFrom));
+        return new ContentCatalog(worlds, LoadTexts(Path.Combine(content, LOCALIZATION_FOLDER), culture, shownFrom))
+        {
+            Ads = AdContentLoader.Load(Path.Combine(content, ADS_FOLDER), shownFrom),
+        };
     }
 
     /// <summary>The table of <paramref name="culture"/>'s language (de-DE and de-AT both read de.json), English when it has none.</summary>
@@ -114,7 +118,7 @@ public static class ContentLoader
         return stage;
     }
 
-    private static T Read<T>(string path, string shownFrom, JsonTypeInfo<T> shape)
+    internal static T Read<T>(string path, string shownFrom, JsonTypeInfo<T> shape)
         where T : class
     {
         string shown = Shown(path, shownFrom);
@@ -144,7 +148,7 @@ public static class ContentLoader
         }
     }
 
-    private static string Shown(string path, string shownFrom) =>
+    internal static string Shown(string path, string shownFrom) =>
         Path.GetRelativePath(shownFrom, path).Replace(Path.DirectorySeparatorChar, '/');
 
     private static string Numeral(int n) => n.ToString(CultureInfo.InvariantCulture);

@@ -48,7 +48,7 @@ internal static class WorldFileRules
     }
 
     // Names stay plain so that no file name can lead out of the world's folder.
-    private static void CheckFileName(string name, string path, FileCheck check)
+    internal static void CheckFileName(string name, string path, FileCheck check)
     {
         const string extension = ".json";
         bool plain = name.Length > extension.Length && name.EndsWith(extension, StringComparison.Ordinal);
