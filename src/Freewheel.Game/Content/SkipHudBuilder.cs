@@ -31,9 +31,9 @@ public static class SkipHudBuilder
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Vector2 ControlSize = new(320, 104);
     private static readonly Vector2 OfferSize = new(820, 350);
-    // Clear of the bottom centre, where a banner may show; on a phone clear of the jump button (230 across,
-    // its centre 250 from the corner) by a gap above it.
-    private static readonly Vector2 DesktopCorner = new(-200, 100);
+    // Above the advertising banner along the bottom edge, with a gap; on a phone clear of the jump button
+    // (230 across, its centre 250 from the corner) by a gap above it.
+    private static readonly Vector2 DesktopCorner = new(-200, AdDisplay.BANNER_HEIGHT + 16 + 52);
     private static readonly Vector2 PhoneCorner = new(-250, 460);
 
     public static void Build(GameRuntime runtime, CheckpointsManager checkpointsManager, CheckpointInteractor interactor,

@@ -23,8 +23,8 @@ namespace Freewheel.Game.Tests.Skipping;
 internal sealed class SkipRide
 {
     // Where the controls are on a 1920×1080 screen (y down from the top).
-    public static readonly Vector2 SkipControl = new(1720, 980);
-    public static readonly Vector2 Grant = new(1720, 862);
+    public static readonly Vector2 SkipControl = new(1720, 931);
+    public static readonly Vector2 Grant = new(1720, 813);
     public static readonly Vector2 OfferSkipNow = new(960, 661);
     public static readonly Vector2 OfferClose = new(1320, 445);
 
