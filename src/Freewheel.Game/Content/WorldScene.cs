@@ -37,6 +37,8 @@ public static class WorldScene
     public static void Build(Scene scene, int number)
     {
         var runtime = scene.Runtime;
+        // Before the stored run is applied: the first world of a launch settles which world is current.
+        LaunchTravel.Add(runtime, number);
         var world = ContentCatalog.Of(runtime).World(number);
         var file = world.File;
         var style = new StageStyle(file);
@@ -115,7 +117,6 @@ public static class WorldScene
         var launch = CourseLaunch.Of(runtime);
         if (launch.Autopilot && runtime.Input is ScriptedInput input)
             bikeObject.AddComponent<Autopilot>().Drive(input, [.. generator.Stages, finish]);
-        if (number == 1 && launch.World != 1) LaunchTravel.Add(runtime, launch.World);
     }
 
     private static void MakeKill(SceneObject volume) => volume.AddComponent<DangerZone>();
