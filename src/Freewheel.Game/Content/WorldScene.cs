@@ -110,6 +110,9 @@ public static class WorldScene
         CourseHudBuilder.Build(runtime, manager, restarter);
         RunHudBuilder.Build(runtime, watch, detector, validity, messages);
         LeaderboardPanelBuilder.Build(runtime);
+        var worlds = new SceneObject(runtime, "World Selector").AddComponent<WorldSelector>();
+        WorldGatesBuilder.Build(runtime, startPoint.Transform, PAD_WIDTH, style, worlds);
+        WorldListBuilder.Build(runtime, worlds);
         if (number == 1) TutorialHints.Build(runtime, manager, startPoint.Transform, messages);
 
         var finish = FinishOf(generator);
