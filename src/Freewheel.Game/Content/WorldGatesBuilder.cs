@@ -18,7 +18,7 @@ namespace CodeBase.Content;
 public static class WorldGatesBuilder
 {
     /// <summary>Width of a bay and spacing of the gates.</summary>
-    public const float X_OFFSET = 3.8f;
+    public const float X_OFFSET = 3.4f;
 
     // The gates' line, from the start point; the bays reach back to the pad's end and stop short of the course.
     private const float GATE_Z = -1.6f;
@@ -26,12 +26,12 @@ public static class WorldGatesBuilder
     private const float BAY_FRONT = 1.1f;
     private const float KERB_HEIGHT = 0.4f;
 
-    private const float OPENING_WIDTH = 2.6f;
-    private const float OPENING_HEIGHT = 2.6f;
-    private const float POST = 0.3f;
-    private const float BEAM = 0.3f;
-    private const float SIGN_WIDTH = 3.4f;
-    private const float SIGN_HEIGHT = 1.15f;
+    private const float OPENING_WIDTH = 2.4f;
+    private const float OPENING_HEIGHT = 2.5f;
+    private const float POST = 0.28f;
+    private const float BEAM = 0.25f;
+    private const float SIGN_WIDTH = 3.1f;
+    private const float SIGN_HEIGHT = 1.05f;
     private const float SIGN_DEPTH = 0.22f;
 
     private static readonly Color SignColor = Color.FromHex("#1E2A3A");
@@ -83,8 +83,8 @@ public static class WorldGatesBuilder
             Solid(frame, new Vector3(POST, OPENING_HEIGHT, POST), new Vector3(postX, OPENING_HEIGHT / 2, 0));
             Solid(frame, new Vector3(SIGN_WIDTH, BEAM + SIGN_HEIGHT, SIGN_DEPTH), new Vector3(0, OPENING_HEIGHT + (BEAM + SIGN_HEIGHT) / 2, 0));
             Parts.Shape(root.Transform, "Sign", new Vector3(0, signY, 0), Meshes.Box(new Vector3(SIGN_WIDTH - 0.12f, SIGN_HEIGHT - 0.12f, SIGN_DEPTH + 0.02f)), signMaterial);
-            gate._text = Text(root.Transform, "Label", new Vector3(0, signY + 0.28f, front), 0.32f, Color.White);
-            gate._name = Text(root.Transform, "Name", new Vector3(0, signY - 0.17f, front), 0.5f, NameColor);
+            gate._text = Text(root.Transform, "Label", new Vector3(0, signY + 0.26f, front), 0.3f, Color.White);
+            gate._name = Text(root.Transform, "Name", new Vector3(0, signY - 0.15f, front), 0.46f, NameColor);
 
             var portal = Parts.Shape(root.Transform, "Portal", new Vector3(0, OPENING_HEIGHT / 2, 0), Meshes.Box(new Vector3(OPENING_WIDTH, OPENING_HEIGHT, 0.04f)), portals[0]);
             gate._portal = portal.GetComponent<MeshRenderer>()!;
@@ -137,13 +137,13 @@ public static class WorldGatesBuilder
         var builder = new MeshBuilder();
         builder.StartSubMesh();
         var bar = Meshes.Box(new Vector3(OPENING_WIDTH, 0.14f, 0.14f));
-        for (int i = 0; i < 3; i++) builder.Append(bar, Matrix4x4.CreateTranslation(0, 0.5f + i * 0.8f, 0));
+        for (int i = 0; i < 3; i++) builder.Append(bar, Matrix4x4.CreateTranslation(0, 0.5f + i * 0.75f, 0));
         var upright = Meshes.Box(new Vector3(0.12f, OPENING_HEIGHT, 0.12f));
         for (int i = -1; i <= 1; i += 2) builder.Append(upright, Matrix4x4.CreateTranslation(i * OPENING_WIDTH / 4, OPENING_HEIGHT / 2, 0));
         var mesh = Parts.Shape(bars.Transform, "Bar Mesh", Vector3.Zero, builder.Build("Gate Bars"), barMaterial);
         Solid(mesh, new Vector3(OPENING_WIDTH, OPENING_HEIGHT, 0.3f), new Vector3(0, OPENING_HEIGHT / 2, 0));
-        Parts.Shape(bars.Transform, "Plate", new Vector3(0, 1.3f, -0.1f), Meshes.Box(new Vector3(2.0f, 0.6f, 0.05f)), plateMaterial);
-        Text(bars.Transform, "Locked", new Vector3(0, 1.3f, -0.15f), 0.36f, Color.White).Value = locked;
+        Parts.Shape(bars.Transform, "Plate", new Vector3(0, 1.25f, -0.1f), Meshes.Box(new Vector3(1.9f, 0.56f, 0.05f)), plateMaterial);
+        Text(bars.Transform, "Locked", new Vector3(0, 1.25f, -0.15f), 0.34f, Color.White).Value = locked;
         return bars;
     }
 

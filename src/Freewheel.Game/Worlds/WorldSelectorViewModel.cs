@@ -5,10 +5,12 @@ using Freewheel.Engine.UI;
 namespace CodeBase.Worlds;
 
 /// <summary>
-/// The world list: a row per world, made from the row template under this object before its first frame,
-/// one below the other, each row's button travelling to its world; the rows follow the selector's statuses.
+/// The world list: a row per world, made from the row template under this object when it is created (before
+/// its first frame), one below the other, each row's button travelling to its world; the rows follow the
+/// selector's statuses. The list is created when it is first shown, so the rows are there in the frame that
+/// shows it, and the selector's statuses exist by then.
 /// </summary>
-public sealed class WorldSelectorViewModel : Component, IFirstFrame
+public sealed class WorldSelectorViewModel : Component
 {
     // Scene data.
     internal WorldSelector _worldSelector = null!;
@@ -17,10 +19,10 @@ public sealed class WorldSelectorViewModel : Component, IFirstFrame
 
     private WorldRow[] _worldRows = [];
 
-    /// <summary>The rows, world n at n − 1; empty before the first frame.</summary>
+    /// <summary>The rows, world n at n − 1; empty before the list is created.</summary>
     public ReadOnlySpan<WorldRow> Rows => _worldRows;
 
-    public void OnFirstFrame()
+    protected override void OnCreate()
     {
         _worldRows = new WorldRow[_worldSelector.WorldStatuses.Length];
         for (int i = 1; i <= _worldRows.Length; i++)
