@@ -25,8 +25,7 @@ public static class WorldListBuilder
     // Above the rows: the title; below them: the close button.
     private const float BOX_FRAME = 340;
 
-    private static readonly Color Ink = Color.FromHex("#1E2A3A");
-    private static readonly Color PanelColor = Color.FromHex("#F4F6FA");
+    private static readonly Color Ink = OverlayPanel.Ink;
     private static readonly Color Accent = Color.FromHex("#2E86DE");
     private static readonly Color RowColor = Color.White;
     // By status: current (where the player is), open to travel to, locked.
@@ -40,21 +39,10 @@ public static class WorldListBuilder
         var open = UiFactory.IconButton(hud.Transform, "Worlds", new Vector2(1f, 1f), new Vector2(-80, -426), new Vector2(104, 104),
             Color.White.WithAlpha(0.9f), WorldIcons.Gate, Ink);
 
-        // Above the settings canvas, which it closes on opening.
-        var canvas = UiFactory.Canvas(runtime, "World List Canvas", sortOrder: 110);
-        var panel = UiFactory.Stretched(canvas.Transform, "World List Panel");
-        UiFactory.Image(panel, Color.Black.WithAlpha(0.45f)); // dims and blocks the scene behind
-
         int worlds = ContentCatalog.Of(runtime).Worlds.Length;
-        var center = new Vector2(0.5f, 0.5f);
-        var size = new Vector2(BOX_WIDTH, BOX_FRAME + ROW_PITCH * worlds);
-        UiFactory.Image(UiFactory.Rect(panel.Transform, "Shadow", center, new Vector2(0, -12), size + new Vector2(24, 24)),
-            Color.Black.WithAlpha(0.25f), 44);
-        var box = UiFactory.Rect(panel.Transform, "Box", center, Vector2.Zero, size);
-        UiFactory.Image(box, PanelColor, 36);
+        var (canvas, panel, box) = OverlayPanel.Build(runtime, "World List Canvas", "World List Panel",
+            new Vector2(BOX_WIDTH, BOX_FRAME + ROW_PITCH * worlds), Localized.Text(runtime, TITLE_KEY));
         var top = new Vector2(0.5f, 1f);
-        UiFactory.Text(UiFactory.Rect(box.Transform, "Title", top, new Vector2(0, -76), new Vector2(800, 90)),
-            Localized.Text(runtime, TITLE_KEY), 64, Ink);
 
         var rows = UiFactory.Rect(box.Transform, "Rows", top, new Vector2(0, ROWS_TOP), new Vector2(ROW_WIDTH, 0));
         rows.Pivot = new Vector2(0.5f, 1f);
@@ -66,8 +54,8 @@ public static class WorldListBuilder
         var close = UiFactory.Button(box.Transform, "Close", new Vector2(0.5f, 0f), new Vector2(0, 70), new Vector2(320, 90),
             Accent, Localized.Text(runtime, CLOSE_KEY), Color.White);
 
-        var component = canvas.SceneObject.AddComponent<WorldListPanel>();
-        component.Configure(panel.SceneObject, open, close);
+        var component = canvas.AddComponent<WorldListPanel>();
+        component.Configure(panel, open, close);
         return component;
     }
 

@@ -1,4 +1,3 @@
-using CodeBase.Frame;
 using CodeBase.Presentation;
 using Freewheel.Engine.Core;
 using Freewheel.Engine.Input;
@@ -15,8 +14,7 @@ public sealed class WorldListPanel : Component, IFirstFrame, ILateFrameUpdate
     private SceneObject _panel = null!;
     private Button _openButton = null!;
     private Button _closeButton = null!;
-    private PauseManager? _pauseManager;
-    private SettingsPanel? _settings;
+    private PanelPause? _pause;
 
     public bool IsOpen { get; private set; }
 
@@ -31,12 +29,11 @@ public sealed class WorldListPanel : Component, IFirstFrame, ILateFrameUpdate
 
     public void OnFirstFrame()
     {
-        _settings = Runtime.Scenes.FindFirst<SettingsPanel>();
         _openButton.onClick += Open;
         _closeButton.onClick += Close;
     }
 
-    // Late, so that the Escape that closes this list does not reach the settings panel switched on again here.
+    // Late: see PanelPause.
     public void OnLateFrame()
     {
         if (IsOpen && Runtime.InputState.GetKeyDown(KeyCode.Escape)) Close();
@@ -45,14 +42,9 @@ public sealed class WorldListPanel : Component, IFirstFrame, ILateFrameUpdate
     public void Open()
     {
         if (IsOpen) return;
-        if (_settings != null && !_settings.IsDestroyed)
-        {
-            _settings.Close();
-            _settings.Enabled = false;
-        }
+        (_pause ??= new PanelPause(Runtime)).Begin();
         IsOpen = true;
         _panel.SetActive(true);
-        (_pauseManager ??= new PauseManager(Runtime)).Pause();
     }
 
     public void Close()
@@ -60,8 +52,7 @@ public sealed class WorldListPanel : Component, IFirstFrame, ILateFrameUpdate
         if (!IsOpen) return;
         IsOpen = false;
         _panel.SetActive(false);
-        _pauseManager?.Resume();
-        if (_settings != null && !_settings.IsDestroyed) _settings.Enabled = true;
+        _pause?.End();
     }
 
     // A scene change with the list open (a travel from it) must not leave the next scene frozen.

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Freewheel.Desktop.Tests.Interface;
 using Freewheel.Engine.Core;
-using Freewheel.Engine.Platform;
 using Freewheel.Engine.Rendering;
 
 namespace Freewheel.Desktop.Tests.Rendering;
@@ -17,11 +16,7 @@ internal static class WorldTextPreview
     public const string Letters = "HHHH";
     private const int Frames = 10;
 
-    public static int Run(string screenshotPath) => PreviewWindow.Run(screenshotPath, Frames, runtime =>
-    {
-        runtime.Scenes.Define(0, "Texts", _ => Build(runtime));
-        runtime.Platform.Splash.Stop(SplashStopMode.Immediate);
-    });
+    public static int Run(string screenshotPath) => PreviewWindow.RunScene(screenshotPath, Frames, Build);
 
     private static void Build(GameRuntime runtime)
     {
