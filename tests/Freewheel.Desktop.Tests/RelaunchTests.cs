@@ -1,4 +1,5 @@
 using CodeBase.Persistence;
+using Freewheel.Desktop.Reporting;
 using Freewheel.Desktop.Startup;
 
 namespace Freewheel.Desktop.Tests;
@@ -33,6 +34,46 @@ public sealed class RelaunchTests : IDisposable
         Assert.Equal(2, log.Count(l => l.Contains("Save data loaded: loadFromPortal=False, saveId=12", StringComparison.Ordinal)));
         using var after = _data.Open();
         Assert.Equal(progress, after.GetString(WorldsDataService.SAVE_KEY));
+    }
+
+    [Fact]
+    public void A_launch_opens_the_world_stored_as_current_with_its_own_run_and_world_1_keeps_its_run()
+    {
+        const string worldOne = "{\"currentCheckpoint\":1,\"seed\":11,\"timeInMilliseconds\":4000,\"skipIsUsed\":false}";
+        const string worldTwo = "{\"currentCheckpoint\":2,\"seed\":7,\"timeInMilliseconds\":12000,\"skipIsUsed\":false}";
+        using (var store = _data.Open())
+        {
+            store.SetInt(Constants.CURRENT_WORLD, 2);
+            store.SetString(WorldsDataService.SAVE_KEY, worldTwo);
+            store.SetString(WorldsDataService.KeptRunKeyOf(1), worldOne);
+        }
+
+        var inTwo = LaunchWithReport([]);
+        Assert.Equal((2, 2, 7, 2, 12000), (inTwo.ActiveSceneBuildIndex, inTwo.World, inTwo.Seed, inTwo.ResumedCheckpoint, inTwo.ResumedMilliseconds));
+        using (var store = _data.Open())
+        {
+            Assert.Equal(worldTwo, store.GetString(WorldsDataService.SAVE_KEY));
+            Assert.Equal(worldOne, store.GetString(WorldsDataService.KeptRunKeyOf(1)));
+        }
+
+        // The developer's way back: world 1 asked for becomes current with its own run, world 2's goes aside.
+        var inOne = LaunchWithReport(["--world", "1"]);
+        Assert.Equal((1, 1, 11, 1, 4000), (inOne.ActiveSceneBuildIndex, inOne.World, inOne.Seed, inOne.ResumedCheckpoint, inOne.ResumedMilliseconds));
+        using var after = _data.Open();
+        Assert.Equal(1, after.GetInt(Constants.CURRENT_WORLD));
+        Assert.Equal(worldOne, after.GetString(WorldsDataService.SAVE_KEY));
+        Assert.Equal(worldTwo, after.GetString(WorldsDataService.KeptRunKeyOf(2)));
+    }
+
+    private RunReport LaunchWithReport(string[] extra)
+    {
+        string report = Path.Combine(_data.Path, "..", Path.GetFileName(_data.Path) + "-report.json");
+        var run = GameProcess.Run(["--headless", "--frames", "100", "--data-dir", _data.Path, "--report", report, .. extra]);
+        Assert.True(run.ExitCode == 0, run.Stderr);
+        var parsed = RunReport.FromJson(File.ReadAllText(report));
+        File.Delete(report);
+        Assert.True(parsed.ErrorsLogged == 0, run.Stderr);
+        return parsed;
     }
 
     [Fact]

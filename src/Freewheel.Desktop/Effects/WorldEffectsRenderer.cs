@@ -3,21 +3,23 @@ using Freewheel.Desktop.Interface;
 using Freewheel.Desktop.Rendering;
 using Freewheel.Engine.Rendering;
 using Raylib_cs;
-using EngineColor = Freewheel.Engine.Rendering.Color;
 
 namespace Freewheel.Desktop.Effects;
 
 /// <summary>
-/// Draws particles and world sprites over the rendered world, depth-tested against it but not writing
-/// depth, as camera-facing or object-aligned quads. Nothing is allocated per frame.
+/// Draws world sprites, world texts and particles over the rendered world, depth-tested against it but not
+/// writing depth, as camera-facing or object-aligned quads. Nothing is allocated per frame.
 /// </summary>
 internal sealed class WorldEffectsRenderer : IDisposable
 {
     private readonly TextureCache _textures = new();
     private readonly Texture2D _dot;
+    private readonly WorldTextDrawer _texts;
 
-    public WorldEffectsRenderer()
+    /// <param name="font">The interface font the world's texts are written in; its owner disposes of it.</param>
+    public WorldEffectsRenderer(InterfaceFont font)
     {
+        _texts = new WorldTextDrawer(font);
         // White all over, fading only in alpha, so blended edges do not darken.
         var image = Raylib.GenImageGradientRadial(64, 64, 0.1f, Raylib_cs.Color.White, new Raylib_cs.Color(255, 255, 255, 0));
         _dot = Raylib.LoadTextureFromImage(image);
@@ -27,7 +29,7 @@ internal sealed class WorldEffectsRenderer : IDisposable
 
     public void DrawOver(FrameTarget target, RenderWorld world)
     {
-        if (world.ParticleSystems.Count == 0 && world.Sprites.Count == 0) return;
+        if (world.ParticleSystems.Count == 0 && world.Sprites.Count == 0 && world.Texts.Count == 0) return;
         var view = ViewSetup.From(world.MainCamera, (float)target.Width / target.Height);
         Raylib.BeginTextureMode(target.Texture);
         Pass3D.Begin(view.View, view.Projection);
@@ -35,6 +37,7 @@ internal sealed class WorldEffectsRenderer : IDisposable
         Rlgl.DisableBackfaceCulling();
 
         for (int i = 0; i < world.Sprites.Count; i++) DrawSprite(world.Sprites[i], view);
+        for (int i = 0; i < world.Texts.Count; i++) _texts.Draw(world.Texts[i], view);
         for (int i = 0; i < world.ParticleSystems.Count; i++) DrawParticles(world.ParticleSystems[i], view);
 
         Rlgl.DrawRenderBatchActive();
@@ -67,7 +70,7 @@ internal sealed class WorldEffectsRenderer : IDisposable
             up = t.Up * (sprite.Size.Y * scale.Y * 0.5f);
         }
         Raylib.BeginBlendMode(BlendMode.Alpha);
-        Quad(texture, t.Position, right, up, sprite.Color);
+        WorldQuad.Centred(texture, t.Position, right, up, sprite.Color);
         Rlgl.DrawRenderBatchActive();
         Raylib.EndBlendMode();
     }
@@ -82,31 +85,9 @@ internal sealed class WorldEffectsRenderer : IDisposable
         {
             ref readonly var p = ref particles[i];
             float half = p.Size * 0.5f;
-            Quad(texture, p.Position, view.Right * half, view.Up * half, p.Color);
+            WorldQuad.Centred(texture, p.Position, view.Right * half, view.Up * half, p.Color);
         }
         Rlgl.DrawRenderBatchActive();
         Raylib.EndBlendMode();
     }
-
-    private static void Quad(Texture2D texture, Vector3 centre, Vector3 right, Vector3 up, EngineColor color)
-    {
-        Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.SetTexture(texture.Id);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(Byte(color.R), Byte(color.G), Byte(color.B), Byte(color.A));
-        Vertex(0, 0, centre - right + up);
-        Vertex(0, 1, centre - right - up);
-        Vertex(1, 1, centre + right - up);
-        Vertex(1, 0, centre + right + up);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
-    }
-
-    private static void Vertex(float u, float v, Vector3 p)
-    {
-        Rlgl.TexCoord2f(u, v);
-        Rlgl.Vertex3f(p.X, p.Y, p.Z);
-    }
-
-    private static byte Byte(float c) => (byte)(Math.Clamp(c, 0f, 1f) * 255f + 0.5f);
 }

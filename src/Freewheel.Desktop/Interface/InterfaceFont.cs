@@ -71,13 +71,15 @@ internal sealed unsafe class InterfaceFont : IDisposable
         if (codepoints.Length == 0) return 0f;
         float scale = size / _font.BaseSize;
         float width = 0f;
-        for (int i = 0; i < codepoints.Length; i++)
-        {
-            int index = Raylib.GetGlyphIndex(_font, codepoints[i]);
-            var glyph = _font.Glyphs[index];
-            width += glyph.AdvanceX != 0 ? glyph.AdvanceX : _font.Recs[index].Width + glyph.OffsetX;
-        }
+        for (int i = 0; i < codepoints.Length; i++) width += Advance(Raylib.GetGlyphIndex(_font, codepoints[i]));
         return width * scale + Spacing(size) * (codepoints.Length - 1);
+    }
+
+    /// <summary>How far the pen moves past the glyph at <paramref name="index"/> of the atlas, in pixels at the font's base size.</summary>
+    public float Advance(int index)
+    {
+        var glyph = _font.Glyphs[index];
+        return glyph.AdvanceX != 0 ? glyph.AdvanceX : _font.Recs[index].Width + glyph.OffsetX;
     }
 
     public void Dispose() => Unload();

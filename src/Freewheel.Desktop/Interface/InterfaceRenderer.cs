@@ -9,17 +9,18 @@ namespace Freewheel.Desktop.Interface;
 /// Draws the interface stage's draw list over the bound surface (the screen, at full resolution whatever the
 /// world's scale): rounded rectangles, pictures and text. Positions arrive in pointer pixels and are scaled
 /// to the surface's drawing units. Allocates nothing per frame once its buffers and glyphs have grown to what
-/// the interface shows.
+/// the interface shows; the font's atlas takes in new glyphs between frames (<see cref="InterfaceFont.ReloadIfNeeded"/>).
 /// </summary>
 internal sealed unsafe class InterfaceRenderer : IDisposable
 {
     private const int RoundSegments = 12;
-    private const float LineSpacing = 1.15f;
 
-    private readonly InterfaceFont _font = new();
+    private readonly InterfaceFont _font;
     private readonly TextureCache _textures = new();
-    private int[] _codepoints = new int[256];
-    private float[] _lineWidths = new float[8];
+    private readonly TextLines _lines = new();
+
+    /// <param name="font">The font, shared with the world's texts; its owner disposes of it.</param>
+    public InterfaceRenderer(InterfaceFont font) => _font = font;
 
     /// <summary>Draws the interface over the bound surface, <paramref name="targetWidth"/> x <paramref name="targetHeight"/> drawing units.</summary>
     public void Draw(UiSystem ui, int targetWidth, int targetHeight)
@@ -35,14 +36,9 @@ internal sealed unsafe class InterfaceRenderer : IDisposable
             else DrawImage(c, rect, sy);
         }
         Rlgl.DrawRenderBatchActive();
-        _font.ReloadIfNeeded();
     }
 
-    public void Dispose()
-    {
-        _font.Dispose();
-        _textures.Dispose();
-    }
+    public void Dispose() => _textures.Dispose();
 
     private void DrawImage(in UiDrawCommand c, Rectangle rect, float scale)
     {
@@ -61,19 +57,14 @@ internal sealed unsafe class InterfaceRenderer : IDisposable
 
     private void DrawText(in UiDrawCommand c, Rectangle rect, float scale)
     {
-        int count = ToCodepoints(c.Text.Span);
-        var all = _codepoints.AsSpan(0, count);
-        _font.Prepare(all);
-
         float size = c.FontSize * scale;
-        int lines = MeasureLines(all, size);
+        _lines.Set(c.Text.Span, _font, size);
+        int lines = _lines.LineCount;
         // A text larger than its rectangle (a longer translation, say) is drawn smaller, so it stays inside.
-        float widest = 0f;
-        for (int line = 0; line < lines; line++) widest = MathF.Max(widest, _lineWidths[line]);
-        float fit = MathF.Min(Fit(widest, rect.Width), Fit(BlockHeight(lines, size), rect.Height));
+        float fit = MathF.Min(Fit(_lines.Widest, rect.Width), Fit(_lines.BlockHeight(size), rect.Height));
         size *= fit;
-        float lineHeight = size * LineSpacing;
-        float blockHeight = BlockHeight(lines, size);
+        float lineHeight = size * TextLines.LineSpacing;
+        float blockHeight = _lines.BlockHeight(size);
 
         int row = (int)c.Alignment / 3, column = (int)c.Alignment % 3;
         float top = row switch
@@ -85,14 +76,11 @@ internal sealed unsafe class InterfaceRenderer : IDisposable
         var color = ToRaylib(c.Color);
         var font = _font.Font;
         float spacing = _font.Spacing(size);
-        int start = 0;
         for (int line = 0; line < lines; line++)
         {
-            int end = start;
-            while (end < count && all[end] != '\n') end++;
-            var span = all[start..end];
+            var span = _lines.Line(line);
             // Glyph advances and the spacing both grow in proportion to the size.
-            float width = _lineWidths[line] * fit;
+            float width = _lines.Width(line) * fit;
             float left = column switch
             {
                 0 => rect.X,
@@ -101,49 +89,11 @@ internal sealed unsafe class InterfaceRenderer : IDisposable
             };
             fixed (int* cps = span)
                 Raylib.DrawTextCodepoints(font, cps, span.Length, new Vector2(MathF.Round(left), MathF.Round(top + line * lineHeight)), size, spacing, color);
-            start = end + 1;
         }
     }
-
-    /// <summary>Measures each line at <paramref name="size"/> into <see cref="_lineWidths"/>; returns the number of lines.</summary>
-    private int MeasureLines(ReadOnlySpan<int> codepoints, float size)
-    {
-        int lines = 0, start = 0;
-        while (true)
-        {
-            int end = codepoints[start..].IndexOf('\n');
-            var span = end < 0 ? codepoints[start..] : codepoints.Slice(start, end);
-            if (lines == _lineWidths.Length) Array.Resize(ref _lineWidths, lines * 2);
-            _lineWidths[lines++] = _font.MeasureLine(span, size);
-            if (end < 0) return lines;
-            start += end + 1;
-        }
-    }
-
-    private static float BlockHeight(int lines, float size) => size * LineSpacing * (lines - 1) + size;
 
     // The scale that brings a length down into the room there is; never larger.
     private static float Fit(float length, float room) => length > room && room > 0f ? room / length : 1f;
-
-    private int ToCodepoints(ReadOnlySpan<char> text)
-    {
-        if (_codepoints.Length < text.Length) Array.Resize(ref _codepoints, Math.Max(text.Length, _codepoints.Length * 2));
-        int n = 0;
-        for (int i = 0; i < text.Length; i++)
-        {
-            char ch = text[i];
-            if (char.IsHighSurrogate(ch) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
-            {
-                _codepoints[n++] = char.ConvertToUtf32(ch, text[i + 1]);
-                i++;
-            }
-            else
-            {
-                _codepoints[n++] = ch;
-            }
-        }
-        return n;
-    }
 
     private static Color ToRaylib(EngineColor c) => new(
         (byte)(Math.Clamp(c.R, 0f, 1f) * 255f + 0.5f),

@@ -35,11 +35,12 @@ internal sealed record LaunchOptions
     /// <summary>The seed the course's stages are drawn with; 0 draws one.</summary>
     public int Seed { get; init; }
 
-    /// <summary>The world to go to (1 and up); whether it exists is the game's to check.</summary>
-    public int World { get; init; } = 1;
+    /// <summary>The world to open and make current (1 and up), or 0 for the one stored as current; whether it exists is the game's to check.</summary>
+    public int World { get; init; }
 
     /// <summary>Developer controls on screen (a grant of free skips).</summary>
     public bool Debug { get; init; }
+
     /// <summary>The advertising network fills requests (--ads on); off answers every one with no fill.</summary>
     public bool Ads { get; init; } = true;
 }

@@ -26,7 +26,7 @@ internal static class LaunchOptionsParser
         var report = new Option<string>("--report") { Description = "Write a JSON run report at exit", HelpName = "FILE" };
         var autopilot = new Option<bool>("--autopilot") { Description = "The course rides itself (the keyboard and gamepad are not read)" };
         var seed = new Option<string>("--seed") { Description = "Draw a new course's stages with this seed (a non-zero 32-bit integer); a stored run goes on on its own course", HelpName = "N" };
-        var world = new Option<string>("--world") { Description = "Go to world N (1 and up)", HelpName = "N" };
+        var world = new Option<string>("--world") { Description = "Open world N (1 and up), locked or not, and make it the current world", HelpName = "N" };
         var debug = new Option<bool>("--debug") { Description = "Developer controls: a button and F5 add 3 free skips" };
         var ads = new Option<string>("--ads") { Description = "Advertisements: on (the default), or off, where every request goes unfilled", HelpName = "on|off" };
         // For tests that run the game on content of their own; players have no use for it.
@@ -149,7 +149,7 @@ internal static class LaunchOptionsParser
 
     private static int ParseWorld(string? text)
     {
-        if (text == null) return 1;
+        if (text == null) return 0;
         if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1)
             throw new OptionException($"--world '{text}' is not a world number of at least 1.");
         return n;

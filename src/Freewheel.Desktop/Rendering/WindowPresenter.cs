@@ -19,9 +19,11 @@ internal sealed class WindowPresenter : IFramePresenter, IDisposable
 
     private readonly FrameTarget _target = new();
     private readonly Renderer _world;
-    private readonly WorldEffectsRenderer _effects = new();
+    // One glyph atlas for the interface and the world's texts.
+    private readonly InterfaceFont _font = new();
+    private readonly WorldEffectsRenderer _effects;
     private readonly ScreenComposite _composite = new();
-    private readonly InterfaceRenderer _interface = new();
+    private readonly InterfaceRenderer _interface;
     private QualityPreset _quality = QualityPreset.High;
     private IReadOnlyList<FullScreenMaterial> _passes = NoPasses;
     private UiSystem? _ui;
@@ -31,6 +33,8 @@ internal sealed class WindowPresenter : IFramePresenter, IDisposable
     public WindowPresenter()
     {
         _world = new Renderer(_target);
+        _effects = new WorldEffectsRenderer(_font);
+        _interface = new InterfaceRenderer(_font);
     }
 
     /// <summary>The preset of the frame being drawn (read from the render world at the start of each frame).</summary>
@@ -72,6 +76,8 @@ internal sealed class WindowPresenter : IFramePresenter, IDisposable
         BeginScreen();
         Raylib.EndDrawing();
         _onScreen = false;
+        // Between frames: the glyphs that this frame's texts needed join the atlas.
+        _font.ReloadIfNeeded();
     }
 
     /// <summary>
@@ -105,6 +111,7 @@ internal sealed class WindowPresenter : IFramePresenter, IDisposable
         _effects.Dispose();
         _composite.Dispose();
         _interface.Dispose();
+        _font.Dispose();
         _target.Dispose();
     }
 

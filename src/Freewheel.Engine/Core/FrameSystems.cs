@@ -22,7 +22,7 @@ public interface IFramePresenter
     /// <summary>Sky, lit surfaces and shadows of the render world.</summary>
     void DrawWorld(RenderWorld world);
 
-    /// <summary>Particles and world sprites, over the lit world.</summary>
+    /// <summary>World sprites, world texts and particles, over the lit world.</summary>
     void DrawWorldEffects(RenderWorld world);
 
     /// <summary>Full-screen passes over the drawn world, in order.</summary>

@@ -8,6 +8,7 @@ public sealed class RenderWorld
     private readonly List<Light> _lights = [];
     private readonly List<ParticleSystem> _particleSystems = [];
     private readonly List<SpriteRenderer> _sprites = [];
+    private readonly List<WorldText> _texts = [];
     private readonly List<FullScreenMaterial> _imagePasses = [];
 
     /// <summary>Enabled mesh renderers, in no meaningful order.</summary>
@@ -19,8 +20,11 @@ public sealed class RenderWorld
     /// <summary>Enabled particle systems, drawn blended after the opaque world.</summary>
     public IReadOnlyList<ParticleSystem> ParticleSystems => _particleSystems;
 
-    /// <summary>Enabled sprites, earliest first, drawn blended after the opaque world and before the particles.</summary>
+    /// <summary>Enabled sprites, earliest first, drawn blended after the opaque world and before the texts and particles.</summary>
     public IReadOnlyList<SpriteRenderer> Sprites => _sprites;
+
+    /// <summary>Enabled world texts, earliest first, drawn blended after the sprites and before the particles.</summary>
+    public IReadOnlyList<WorldText> Texts => _texts;
 
     /// <summary>Passes over the rendered picture, in order, before the interface is drawn.</summary>
     public IReadOnlyList<FullScreenMaterial> ImagePasses => _imagePasses;
@@ -59,6 +63,10 @@ public sealed class RenderWorld
     internal void Remove(SpriteRenderer s) => _sprites.Remove(s);
 
     internal void Remove(Light l) => _lights.Remove(l);
+
+    internal void Add(WorldText t) => _texts.Add(t);
+
+    internal void Remove(WorldText t) => _texts.Remove(t);
 
     // Draw order of renderers carries no meaning, so removal may swap in the last one.
     private static void RemoveSwap(List<MeshRenderer> list, MeshRenderer r)

@@ -24,7 +24,6 @@ public static class LeaderboardPanelBuilder
     private const float ROWS_TOP = -310;
 
     private static readonly Color Ink = Color.FromHex("#1E2A3A");
-    private static readonly Color PanelColor = Color.FromHex("#F4F6FA");
     private static readonly Color Accent = Color.FromHex("#2E86DE");
     private static readonly Color Track = Color.FromHex("#C9D3E0");
     private static readonly Color RiderMark = Color.FromHex("#E63946");
@@ -43,20 +42,8 @@ public static class LeaderboardPanelBuilder
         // Right-aligned with the gear and the restart button above it, a gap below the restart button.
         AddOpenButton(hud.Transform, new Vector2(1f, 1f), new Vector2(-80, -306), new Vector2(104, 104), Color.White.WithAlpha(0.9f), Ink);
 
-        // Above the settings canvas, which it closes on opening.
-        var canvas = UiFactory.Canvas(runtime, "Leaderboard Canvas", sortOrder: 110);
-        var panel = UiFactory.Stretched(canvas.Transform, "Leaderboard Panel");
-        UiFactory.Image(panel, Color.Black.WithAlpha(0.45f)); // dims and blocks the scene behind
-
-        var center = new Vector2(0.5f, 0.5f);
-        var size = new Vector2(1000, 1000);
-        UiFactory.Image(UiFactory.Rect(panel.Transform, "Shadow", center, new Vector2(0, -12), size + new Vector2(24, 24)),
-            Color.Black.WithAlpha(0.25f), 44);
-        var box = UiFactory.Rect(panel.Transform, "Box", center, Vector2.Zero, size);
-        UiFactory.Image(box, PanelColor, 36);
+        var (canvas, panel, box) = OverlayPanel.Build(runtime, "Leaderboard Canvas", "Leaderboard Panel", new Vector2(1000, 1000), Localized.Text(runtime, TITLE_KEY));
         var top = new Vector2(0.5f, 1f);
-        UiFactory.Text(UiFactory.Rect(box.Transform, "Title", top, new Vector2(0, -76), new Vector2(800, 90)),
-            Localized.Text(runtime, TITLE_KEY), 64, Ink);
 
         var tabs = new Button[TabKeys.Length];
         for (int i = 0; i < tabs.Length; i++)
@@ -84,8 +71,8 @@ public static class LeaderboardPanelBuilder
         var close = UiFactory.Button(box.Transform, "Close", new Vector2(0.5f, 0f), new Vector2(0, 70), new Vector2(320, 90),
             Accent, Localized.Text(runtime, CLOSE_KEY), Color.White);
 
-        var component = canvas.SceneObject.AddComponent<LeaderboardPanel>();
-        component.Configure(panel.SceneObject, boards, tabs, new TabColors(Accent, Color.White, Track, Ink), previous, next, worldLabel, close, service);
+        var component = canvas.AddComponent<LeaderboardPanel>();
+        component.Configure(panel, boards, tabs, new TabColors(Accent, Color.White, Track, Ink), previous, next, worldLabel, close, service);
         return component;
     }
 

@@ -34,6 +34,8 @@ public static class WorldScene
     public static void Build(Scene scene, int number)
     {
         var runtime = scene.Runtime;
+        // Before the stored run is applied: the first world of a launch settles which world is current.
+        LaunchTravel.Add(runtime, number);
         var world = ContentCatalog.Of(runtime).World(number);
         var file = world.File;
         var style = new StageStyle(file);
@@ -72,6 +74,9 @@ public static class WorldScene
         RunHudBuilder.Build(runtime, run.Watch, run.Detector, run.Validity, messages);
         LeaderboardPanelBuilder.Build(runtime);
         SkipHudBuilder.Build(runtime, manager, run.Interactor, run.Detector, run.Validity);
+        var worlds = new SceneObject(runtime, "World Selector").AddComponent<WorldSelector>();
+        WorldGatesBuilder.Build(runtime, startPoint.Transform, PAD_WIDTH, style, worlds);
+        WorldListBuilder.Build(runtime, worlds);
         if (number == 1) TutorialHints.Build(runtime, manager, startPoint.Transform, messages);
 
         var finish = FinishOf(generator);
@@ -79,7 +84,6 @@ public static class WorldScene
         var launch = CourseLaunch.Of(runtime);
         if (launch.Autopilot && runtime.Input is ScriptedInput input)
             bikeObject.AddComponent<Autopilot>().Drive(input, [.. generator.Stages, finish]);
-        if (number == 1 && launch.World != 1) LaunchTravel.Add(runtime, launch.World);
     }
 
     private static void MakeKill(SceneObject volume) => volume.AddComponent<DangerZone>();

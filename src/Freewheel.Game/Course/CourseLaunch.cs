@@ -7,7 +7,7 @@ public sealed record CourseLaunch
 {
     private static readonly RuntimeLocal<CourseLaunch> Installed = new();
 
-    /// <summary>The ordinary run: ridden by the player, its stages drawn, starting in world 1.</summary>
+    /// <summary>The ordinary run: ridden by the player, its stages drawn, in the world stored as current.</summary>
     public static readonly CourseLaunch Default = new();
 
     /// <summary>The bike is ridden by the <see cref="Course.Autopilot"/>; the runtime's input stage is then a scripted one.</summary>
@@ -16,8 +16,8 @@ public sealed record CourseLaunch
     /// <summary>The seed the course's stages are drawn with; 0 draws one.</summary>
     public int Seed { get; init; }
 
-    /// <summary>The world to go to from world 1 (1 stays there).</summary>
-    public int World { get; init; } = 1;
+    /// <summary>The world to open and make current, locked or not; 0 opens the world stored as current.</summary>
+    public int World { get; init; }
 
     /// <summary>Developer controls are shown (the free-skip grant).</summary>
     public bool Debug { get; init; }

@@ -1,3 +1,4 @@
+using CodeBase.Worlds;
 using Freewheel.Engine.Core;
 
 namespace CodeBase.Course;
@@ -14,7 +15,7 @@ public static class LaunchSeed
     public static int Take(GameRuntime runtime, int world)
     {
         var launch = CourseLaunch.Of(runtime);
-        if (launch.Seed == 0 || launch.World != world || ReferenceEquals(TakenFrom.Get(runtime), launch)) return 0;
+        if (launch.Seed == 0 || LaunchTravel.WorldOf(runtime) != world || ReferenceEquals(TakenFrom.Get(runtime), launch)) return 0;
         TakenFrom.Set(runtime, launch);
         return launch.Seed;
     }

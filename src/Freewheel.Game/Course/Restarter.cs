@@ -27,7 +27,8 @@ public sealed class Restarter : Component, IFirstFrame
     /// <summary>Starts the reload once; a call while one is under way does nothing.</summary>
     public void StartOver()
     {
-        if (_loadSceneOperation != null) return;
+        // A world being left, or passed through at launch, does not hold the run: erasing it would erase another world's.
+        if (_loadSceneOperation != null || !_dataService.HoldsRunOf(Runtime.Scenes.Active.BuildIndex)) return;
         // Stored before the reload, so a player who quits behind the loading screen starts afresh too.
         _dataService.SetCurrentCheckpoint(0, 0, 0, false);
         // Held back until the loading screen covers this scene.

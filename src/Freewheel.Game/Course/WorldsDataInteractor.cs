@@ -12,7 +12,8 @@ namespace CodeBase.Course;
 /// <summary>
 /// Where the stage flow meets the stored run: applies the stored progress when the scene is created (the
 /// course from its seed, the bike at its checkpoint, the stopwatch and the validity as they were) and stores
-/// the run again at every new checkpoint.
+/// the run again at every new checkpoint. Only the current world's scene does so: the stored run is that
+/// world's, and a scene of another one (passed through at launch, or being left) neither applies nor stores it.
 /// </summary>
 public sealed class WorldsDataInteractor : Component
 {
@@ -27,6 +28,7 @@ public sealed class WorldsDataInteractor : Component
     internal Restarter _restarter = null!;
 
     private WorldsDataService _dataService = null!;
+    private int _world;
 
     /// <summary>
     /// Runs once while the scene's objects are created, before any first frame: the course is generated here.
@@ -35,6 +37,22 @@ public sealed class WorldsDataInteractor : Component
     internal void Apply(int freshSeed)
     {
         _dataService = ServiceLocator.GetService<WorldsDataService>(Runtime);
+        _world = Runtime.Scenes.Active.BuildIndex;
+        if (_dataService.HoldsRunOf(_world))
+        {
+            ApplyStoredRun(freshSeed);
+        }
+        else
+        {
+            // Passed through at launch on the way to the current world: the stored run is another world's.
+            _wayGenerator.SetSeed(freshSeed);
+            _resultValidity.Setup(false);
+        }
+        _checkpointInteractor.onNewCheckpoint += SaveNewCheckpoint;
+    }
+
+    private void ApplyStoredRun(int freshSeed)
+    {
         int seed = _dataService.GetSeed();
         int checkpoint = _dataService.GetCurrentCheckpoint();
         _wayGenerator.SetSeed(seed != 0 ? seed : freshSeed);
@@ -54,13 +72,13 @@ public sealed class WorldsDataInteractor : Component
             _stopwatch.Setup(_dataService.GetTime(), checkpoint < last);
         }
         _resultValidity.Setup(invalid);
-        _checkpointInteractor.onNewCheckpoint += SaveNewCheckpoint;
     }
 
     private void SaveNewCheckpoint(int checkpoint)
     {
-        // A checkpoint touched behind the loading screen must not bring back the run the restart erased.
-        if (_restarter.IsStartingOver) return;
+        // A checkpoint touched behind the loading screen must not bring back the run the restart erased, nor
+        // land in the run of the world being travelled to.
+        if (_restarter.IsStartingOver || !_dataService.HoldsRunOf(_world)) return;
         Analytics.Event(Runtime, CHECKPOINT_EVENT, Analytics.TwoDigits(checkpoint));
         int time = _stopwatch.TimeInMilliseconds;
         _dataService.SetCurrentCheckpoint(checkpoint, _wayGenerator.Seed, time, _resultValidity.ResultIsInvalid);

@@ -1,7 +1,6 @@
 using System.Globalization;
 using CodeBase.Content;
 using CodeBase.Content.Files;
-using CodeBase.Frame;
 using CodeBase.Presentation;
 using Freewheel.Engine.Core;
 using Freewheel.Engine.Input;
@@ -28,8 +27,7 @@ public sealed class LeaderboardPanel : Component, IFirstFrame, ILateFrameUpdate
     private Text _worldLabel = null!;
     private TabColors _tabColors;
     private LeaderboardService _service = null!;
-    private PauseManager? _pauseManager;
-    private SettingsPanel? _settings;
+    private PanelPause? _pause;
 
     public bool IsOpen { get; private set; }
 
@@ -63,8 +61,6 @@ public sealed class LeaderboardPanel : Component, IFirstFrame, ILateFrameUpdate
 
     public void OnFirstFrame()
     {
-        _pauseManager = new PauseManager(Runtime);
-        _settings = Runtime.Scenes.FindFirst<SettingsPanel>();
         _tabs[(int)LeaderboardPeriod.Day].onClick += ShowDay;
         _tabs[(int)LeaderboardPeriod.Week].onClick += ShowWeek;
         _tabs[(int)LeaderboardPeriod.Month].onClick += ShowMonth;
@@ -83,17 +79,12 @@ public sealed class LeaderboardPanel : Component, IFirstFrame, ILateFrameUpdate
     public void Open()
     {
         if (IsOpen) return;
-        if (_settings != null && !_settings.IsDestroyed)
-        {
-            _settings.Close();
-            _settings.Enabled = false;
-        }
+        (_pause ??= new PanelPause(Runtime)).Begin();
         IsOpen = true;
         World = Math.Clamp(Runtime.Scenes.Active.BuildIndex, 1, WorldCount);
         Period = _service.ShownPeriod;
         _panel.SetActive(true);
         Refresh();
-        (_pauseManager ??= new PauseManager(Runtime)).Pause();
     }
 
     public void Close()
@@ -101,8 +92,7 @@ public sealed class LeaderboardPanel : Component, IFirstFrame, ILateFrameUpdate
         if (!IsOpen) return;
         IsOpen = false;
         _panel.SetActive(false);
-        _pauseManager?.Resume();
-        if (_settings != null && !_settings.IsDestroyed) _settings.Enabled = true;
+        _pause?.End();
     }
 
     public void ShowPeriod(LeaderboardPeriod period)

@@ -51,12 +51,25 @@ public sealed class SaveLoadService(GameRuntime runtime) : IGameService
     {
     }
 
-    private void Store(in PreferenceEntry entry)
+    /// <summary>
+    /// Stores several values as one write, counted once: after a crash either all of them and their count are
+    /// stored or none, for values that are only right together.
+    /// </summary>
+    public void Set(ReadOnlySpan<PreferenceEntry> entries)
     {
-        int next = _saveId + 1;
-        // One commit for the value and its count: after a crash the save ID never disagrees with the values.
+        var all = new PreferenceEntry[entries.Length + 1];
+        entries.CopyTo(all);
+        all[^1] = PreferenceEntry.Int(SAVE_ID, _saveId + 1);
+        Commit(all);
+    }
+
+    // One commit for the value and its count: after a crash the save ID never disagrees with the values.
+    private void Store(in PreferenceEntry entry) => Commit([entry, PreferenceEntry.Int(SAVE_ID, _saveId + 1)]);
+
+    private void Commit(ReadOnlySpan<PreferenceEntry> entriesAndCount)
+    {
         var store = Store();
-        store.Write([entry, PreferenceEntry.Int(SAVE_ID, next)]);
+        store.Write(entriesAndCount);
         // The game's store drops a write it cannot store instead of throwing: count only what was stored.
         _saveId = store.GetInt(SAVE_ID, _saveId);
     }

@@ -38,4 +38,11 @@ internal static class PreviewWindow
             Directory.Delete(data, recursive: true);
         }
     }
+
+    /// <summary>Runs one scene that <paramref name="build"/> makes, with no splash card, as <see cref="Run"/> does.</summary>
+    public static int RunScene(string screenshotPath, int frames, Action<GameRuntime> build) => Run(screenshotPath, frames, runtime =>
+    {
+        runtime.Scenes.Define(0, "Preview", _ => build(runtime));
+        runtime.Platform.Splash.Stop(SplashStopMode.Immediate);
+    });
 }

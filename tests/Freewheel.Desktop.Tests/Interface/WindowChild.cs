@@ -15,6 +15,8 @@ internal static class WindowChild
         if (args.Length == 4 && args[0] == SettingsPanelPreview.Verb) return SettingsPanelPreview.Run(args[1], args[2], args[3]);
         if (args.Length == 4 && args[0] == AdPreview.Verb) return AdPreview.Run(args[1], args[2], args[3]);
         if (args.Length == 2 && args[0] == SubMeshPreview.Verb) return SubMeshPreview.Run(args[1]);
+        if (args.Length == 2 && args[0] == WorldListPreview.Verb) return WorldListPreview.Run(args[1]);
+        if (args.Length == 2 && args[0] == WorldTextPreview.Verb) return WorldTextPreview.Run(args[1]);
         Console.Error.WriteLine("Run the tests with 'dotnet test'; this entry point only serves real-window checks.");
         return 2;
     }

@@ -152,18 +152,18 @@ public sealed class LaunchOptionsParserTests : IDisposable
         Assert.Null(options.ReportPath);
         Assert.False(options.Autopilot);
         Assert.Equal(0, options.Seed);
-        Assert.Equal(1, options.World);
+        Assert.Equal(0, options.World);
     }
 
     [Theory]
-    [InlineData("--seed 42", false, 42, 1)]
-    [InlineData("--seed -7", false, -7, 1)]
-    [InlineData("--seed +9", false, 9, 1)]
-    [InlineData("--seed 2147483647", false, int.MaxValue, 1)]
-    [InlineData("--seed -2147483648", false, int.MinValue, 1)]
+    [InlineData("--seed 42", false, 42, 0)]
+    [InlineData("--seed -7", false, -7, 0)]
+    [InlineData("--seed +9", false, 9, 0)]
+    [InlineData("--seed 2147483647", false, int.MaxValue, 0)]
+    [InlineData("--seed -2147483648", false, int.MinValue, 0)]
     [InlineData("--world 1", false, 0, 1)]
     [InlineData("--world 12", false, 0, 12)]
-    [InlineData("--autopilot", true, 0, 1)]
+    [InlineData("--autopilot", true, 0, 0)]
     [InlineData("--headless --autopilot --seed 5 --world 2", true, 5, 2)]
     public void The_course_is_chosen_by_seed_world_and_autopilot(string args, bool autopilot, int seed, int world)
     {

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Freewheel.Desktop.Tests.Interface;
 using Freewheel.Engine.Core;
-using Freewheel.Engine.Platform;
 using Freewheel.Engine.Rendering;
 
 namespace Freewheel.Desktop.Tests.Rendering;
@@ -20,11 +19,7 @@ internal static class SubMeshPreview
     public static readonly Color Sides = new(0, 0, 1);
     public static readonly Color Single = new(0, 1, 0);
 
-    public static int Run(string screenshotPath) => PreviewWindow.Run(screenshotPath, Frames, runtime =>
-    {
-        runtime.Scenes.Define(0, "Boxes", _ => Build(runtime));
-        runtime.Platform.Splash.Stop(SplashStopMode.Immediate);
-    });
+    public static int Run(string screenshotPath) => PreviewWindow.RunScene(screenshotPath, Frames, Build);
 
     private static void Build(GameRuntime runtime)
     {

@@ -41,7 +41,7 @@ public sealed class GameLauncherTests
         var runtime = GameLauncher.CreateRuntime(options, new MemoryPreferencesStore(), content, RecordServices.InMemory());
 
         Assert.Equal(new CourseLaunch { Autopilot = true, Seed = -3, World = 2, Debug = true }, CourseLaunch.Of(runtime));
-        var plain = GameLauncher.CreateRuntime(options with { Autopilot = false, Seed = 0, World = 1, Debug = false }, new MemoryPreferencesStore(), content, RecordServices.InMemory());
+        var plain = GameLauncher.CreateRuntime(options with { Autopilot = false, Seed = 0, World = 0, Debug = false }, new MemoryPreferencesStore(), content, RecordServices.InMemory());
         Assert.Equal(CourseLaunch.Default, CourseLaunch.Of(plain));
     }
 }
