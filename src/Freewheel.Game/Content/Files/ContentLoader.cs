@@ -33,7 +33,7 @@ public static class ContentLoader
         int count = CountWorlds(worldsFolder, shownFrom);
         var worlds = new WorldContent[count];
         for (int n = 1; n <= count; n++) worlds[n - 1] = LoadWorld(n, Path.Combine(worldsFolder, Numeral(n)), shownFrom);
-        return new ContentCatalog(worlds, LoadTexts(Path.Combine(content, LOCALIZATION_FOLDER), culture, shownFrom));
+        return new ContentCatalog(worlds, LoadTexts(Path.Combine(content, LOCALIZATION_FOLDER), culture, shownFrom), new ConfigAssets(content, shownFrom));
     }
 
     /// <summary>The table of <paramref name="culture"/>'s language (de-DE and de-AT both read de.json), English when it has none.</summary>
@@ -114,7 +114,7 @@ public static class ContentLoader
         return stage;
     }
 
-    private static T Read<T>(string path, string shownFrom, JsonTypeInfo<T> shape)
+    internal static T Read<T>(string path, string shownFrom, JsonTypeInfo<T> shape)
         where T : class
     {
         string shown = Shown(path, shownFrom);
@@ -144,7 +144,7 @@ public static class ContentLoader
         }
     }
 
-    private static string Shown(string path, string shownFrom) =>
+    internal static string Shown(string path, string shownFrom) =>
         Path.GetRelativePath(shownFrom, path).Replace(Path.DirectorySeparatorChar, '/');
 
     private static string Numeral(int n) => n.ToString(CultureInfo.InvariantCulture);
