@@ -37,4 +37,7 @@ internal sealed record LaunchOptions
 
     /// <summary>The world to go to (1 and up); whether it exists is the game's to check.</summary>
     public int World { get; init; } = 1;
+
+    /// <summary>Developer controls are shown and bound.</summary>
+    public bool Debug { get; init; }
 }

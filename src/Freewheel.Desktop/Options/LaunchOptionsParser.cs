@@ -27,12 +27,13 @@ internal static class LaunchOptionsParser
         var autopilot = new Option<bool>("--autopilot") { Description = "The course rides itself (the keyboard and gamepad are not read)" };
         var seed = new Option<string>("--seed") { Description = "Draw a new course's stages with this seed (a non-zero 32-bit integer); a stored run goes on on its own course", HelpName = "N" };
         var world = new Option<string>("--world") { Description = "Go to world N (1 and up)", HelpName = "N" };
+        var debug = new Option<bool>("--debug") { Description = "Show developer controls" };
         // For tests that run the game on content of their own; players have no use for it.
         var content = new Option<string>("--content") { Description = "Read the worlds from DIR", HelpName = "DIR", Hidden = true };
 
         var root = new RootCommand("Freewheel: a 3D physics bike game.")
         {
-            dataDir, window, fullscreen, mobile, headless, uncapped, frames, screenshot, report, autopilot, seed, world, content,
+            dataDir, window, fullscreen, mobile, headless, uncapped, frames, screenshot, report, autopilot, seed, world, content, debug,
         };
 
         // No response files: an argument starting with '@' is a value like any other, so no argument can
@@ -60,6 +61,7 @@ internal static class LaunchOptionsParser
                 Autopilot = result.GetValue(autopilot),
                 Seed = ParseSeed(result.GetValue(seed)),
                 World = ParseWorld(result.GetValue(world)),
+                Debug = result.GetValue(debug),
             };
             CheckCombination(options, result.GetResult(window) != null);
             return ParseOutcome.Run(options);

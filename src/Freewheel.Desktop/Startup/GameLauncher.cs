@@ -190,7 +190,7 @@ internal static class GameLauncher
             Runs = records.Runs,
         };
         var runtime = new GameRuntime(platform);
-        CourseLaunch.Install(runtime, new CourseLaunch { Autopilot = options.Autopilot, Seed = options.Seed, World = options.World });
+        CourseLaunch.Install(runtime, new CourseLaunch { Autopilot = options.Autopilot, Seed = options.Seed, World = options.World, Debug = options.Debug });
         ContentCatalog.Install(runtime, content);
         GameEntry.Install(runtime);
         return runtime;

@@ -11,11 +11,6 @@ namespace CodeBase.Bonuses;
 /// </summary>
 internal static class BonusConfigLoader
 {
-    private static readonly string[] Tags = ["spring", "ghost", "rocket"];
-
-    /// <summary>The bonus's name as the files and messages write it: "spring", "ghost", "rocket".</summary>
-    public static string NameOf(BonusTag tag) => Tags[(int)tag];
-
     public static SpingBonusConfig Spring(GameRuntime runtime, string path, out string? fault)
     {
         var file = Checked(runtime, path, BonusTag.Spring, out fault);
@@ -52,8 +47,8 @@ internal static class BonusConfigLoader
         {
             var file = ContentCatalog.Of(runtime).Assets.Load(path, BonusConfigFileJson.Default.BonusConfigFile, out string shown);
             var check = new FileCheck(shown);
-            check.OneOf(file.BonusTag, Tags, "$.bonusTag", "bonus");
-            if (file.BonusTag != NameOf(tag)) throw check.Fault("$.bonusTag", "this file is for the " + NameOf(tag) + " bonus, not the " + file.BonusTag);
+            check.OneOf(file.BonusTag, BonusNames.All, "$.bonusTag", "bonus");
+            if (file.BonusTag != BonusNames.Of(tag)) throw check.Fault("$.bonusTag", "this file is for the " + BonusNames.Of(tag) + " bonus, not the " + file.BonusTag);
             check.OneOf(file.Sprite, BonusIcons.Names, "$.sprite", "icon");
             switch (tag)
             {
@@ -91,6 +86,6 @@ internal static class BonusConfigLoader
 
     private static void Unused(float? value, string field, BonusTag tag, FileCheck check)
     {
-        if (value != null) throw check.Fault("$." + field, "not used by the " + NameOf(tag) + " bonus");
+        if (value != null) throw check.Fault("$." + field, "not used by the " + BonusNames.Of(tag) + " bonus");
     }
 }

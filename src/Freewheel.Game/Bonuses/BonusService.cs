@@ -99,7 +99,7 @@ public sealed class BonusService(GameRuntime runtime, UpdateContext updateContex
         _bonuses[tag] = bonus;
         if (fault == null) return;
         _withoutConfig.Add(tag);
-        Log.Error(fault + "; the " + BonusConfigLoader.NameOf(tag) + " bonus stays idle.");
+        Log.Error(fault + "; the " + BonusNames.Of(tag) + " bonus stays idle.");
     }
 
     private void Tick()

@@ -21,8 +21,8 @@ internal static class BikeBonusEffects
     private static readonly Color RocketBody = Color.FromHex("#E4E9F0");
     private static readonly Color RocketTrim = Color.FromHex("#FF6B1A");
     private static readonly Color FlameColor = Color.FromHex("#FFB020");
-    private static readonly Color GhostColor = Color.FromHex("#D4E4FF").WithAlpha(0.36f);
-    private static readonly Color GhostGlow = Color.FromHex("#6F8CFF");
+    private static readonly Color GhostColor = Color.FromHex("#A9B6FF").WithAlpha(0.42f);
+    private static readonly Color GhostGlow = Color.FromHex("#7A6CFF");
 
     /// <summary>The effects of <paramref name="root"/>'s bike; its model (with the rider) is built already.</summary>
     public static void Build(SceneObject root, BikeController bike, BikeModel model, SceneObject[] colliders)
@@ -32,7 +32,7 @@ internal static class BikeBonusEffects
         effects.Transform.SetParent(root.Transform, keepWorldPose: false);
 
         var ghost = effects.AddComponent<GhostBonusInteractor>();
-        ghost._ghostMaterial = new Material("Ghost", GhostColor) { EmissionColor = GhostGlow * 0.35f };
+        ghost._ghostMaterial = new Material("Ghost", GhostColor) { EmissionColor = GhostGlow * 0.4f };
         var riderRenderers = new List<MeshRenderer>();
         model.Rider.SceneObject.GetComponentsInChildren(riderRenderers, includeInactive: true);
         var bikeRenderers = new List<MeshRenderer>();

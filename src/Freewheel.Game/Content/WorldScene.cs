@@ -107,6 +107,7 @@ public static class WorldScene
         var messages = WorldPresentationBuilder.Build(runtime, cameraObject);
         CourseHudBuilder.Build(runtime, manager, restarter);
         RunHudBuilder.Build(runtime, watch, detector, validity, messages);
+        BonusHudBuilder.Build(runtime, bikeObject, validity);
         LeaderboardPanelBuilder.Build(runtime);
         if (number == 1) TutorialHints.Build(runtime, manager, startPoint.Transform, messages);
 

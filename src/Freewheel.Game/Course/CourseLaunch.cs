@@ -19,6 +19,9 @@ public sealed record CourseLaunch
     /// <summary>The world to go to from world 1 (1 stays there).</summary>
     public int World { get; init; } = 1;
 
+    /// <summary>Developer controls are shown and bound (the bonus keys).</summary>
+    public bool Debug { get; init; }
+
     /// <summary>What was installed in <paramref name="runtime"/>, or <see cref="Default"/>.</summary>
     public static CourseLaunch Of(GameRuntime runtime) => Installed.Get(runtime) ?? Default;
 

@@ -14,6 +14,7 @@ internal static class WindowChild
     {
         if (args.Length == 4 && args[0] == SettingsPanelPreview.Verb) return SettingsPanelPreview.Run(args[1], args[2], args[3]);
         if (args.Length == 2 && args[0] == SubMeshPreview.Verb) return SubMeshPreview.Run(args[1]);
+        if (args.Length == 3 && args[0] == BonusPreview.Verb) return BonusPreview.Run(args[1], args[2]);
         Console.Error.WriteLine("Run the tests with 'dotnet test'; this entry point only serves real-window checks.");
         return 2;
     }
