@@ -174,6 +174,15 @@ public sealed class LaunchOptionsParserTests : IDisposable
         Assert.Equal(world, options.World);
     }
 
+    [Theory]
+    [InlineData("", false)]
+    [InlineData("--debug", true)]
+    [InlineData("--headless --debug --world 2", true)]
+    public void Developer_controls_are_shown_only_when_asked_for(string args, bool debug)
+    {
+        Assert.Equal(debug, Parse(args).Options!.Debug);
+    }
+
     [Fact]
     public void Every_option_is_read()
     {

@@ -35,13 +35,13 @@ public sealed class GameLauncherTests
     [Fact]
     public void The_course_options_reach_the_game()
     {
-        var options = new LaunchOptions { DataDirectory = "/data/fw", Headless = true, Autopilot = true, Seed = -3, World = 2 };
+        var options = new LaunchOptions { DataDirectory = "/data/fw", Headless = true, Autopilot = true, Seed = -3, World = 2, Debug = true };
 
         var content = ContentLoader.Load(options.ContentDirectory, CultureInfo.InvariantCulture);
         var runtime = GameLauncher.CreateRuntime(options, new MemoryPreferencesStore(), content, RecordServices.InMemory());
 
-        Assert.Equal(new CourseLaunch { Autopilot = true, Seed = -3, World = 2 }, CourseLaunch.Of(runtime));
-        var plain = GameLauncher.CreateRuntime(options with { Autopilot = false, Seed = 0, World = 1 }, new MemoryPreferencesStore(), content, RecordServices.InMemory());
+        Assert.Equal(new CourseLaunch { Autopilot = true, Seed = -3, World = 2, Debug = true }, CourseLaunch.Of(runtime));
+        var plain = GameLauncher.CreateRuntime(options with { Autopilot = false, Seed = 0, World = 1, Debug = false }, new MemoryPreferencesStore(), content, RecordServices.InMemory());
         Assert.Equal(CourseLaunch.Default, CourseLaunch.Of(plain));
     }
 }
