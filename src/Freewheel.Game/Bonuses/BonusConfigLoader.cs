@@ -45,7 +45,7 @@ internal static class BonusConfigLoader
     {
         try
         {
-            var file = ContentCatalog.Of(runtime).Assets.Load(path, BonusConfigFileJson.Default.BonusConfigFile, out string shown);
+            var file = ContentCatalog.Of(runtime).Assets.Load(path, ContentFileJson.Default.BonusConfigFile, out string shown);
             var check = new FileCheck(shown);
             check.OneOf(file.BonusTag, BonusNames.All, "$.bonusTag", "bonus");
             if (file.BonusTag != BonusNames.Of(tag)) throw check.Fault("$.bonusTag", "this file is for the " + BonusNames.Of(tag) + " bonus, not the " + file.BonusTag);

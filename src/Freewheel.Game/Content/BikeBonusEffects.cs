@@ -72,7 +72,7 @@ internal static class BikeBonusEffects
     {
         var coils = BikeModel.Child(bicycle, "Coil", Vector3.Zero);
         var material = new Material("Coil", CoilColor) { EmissionColor = CoilColor * 0.25f };
-        var mesh = BikeBonusMeshes.Coil(radius: 0.055f, wire: 0.014f, height: 0.34f, turns: 5);
+        var mesh = Meshes.Coil(radius: 0.055f, wire: 0.014f, height: 0.34f, turns: 5);
         var cap = Meshes.Cylinder(0.07f, 0.025f);
         float hub = BikeModel.WHEEL_RADIUS;
         // Up the fork (it leans back from the front hub to the head tube) and straight up over the back hub.

@@ -24,15 +24,16 @@ internal static class BonusPreview
     public const string Wall = "wall";
     private const int Frames = 150;
     private const int SwitchFrame = 20;
+    private const int GardenSeed = 20261224;
+    private const int GardenStage = 104;
 
     /// <param name="screenshotPath">Where the last frame goes.</param>
     /// <param name="shown">"cells", "pickup", "wall", or the bonus to switch on: "spring", "ghost", "rocket".</param>
     public static int Run(string screenshotPath, string shown) => PreviewWindow.Run(screenshotPath, Frames, runtime =>
     {
-        var shipped = ContentLoader.Load(LaunchOptions.ShippedContentDirectory, CultureInfo.InvariantCulture);
-        ContentCatalog.Install(runtime, shown == Wall ? GardenOnly(shipped) : shipped);
-        // One course every time, so the frames differ only by what is shown.
-        CourseLaunch.Install(runtime, new CourseLaunch { Seed = 1 });
+        ContentCatalog.Install(runtime, ContentLoader.Load(LaunchOptions.ShippedContentDirectory, CultureInfo.InvariantCulture));
+        // One course every time, so the frames differ only by what is shown; the garden's stage is on the second.
+        CourseLaunch.Install(runtime, new CourseLaunch { Seed = shown == Wall ? GardenSeed : 1 });
         GameEntry.Install(runtime);
         runtime.Scenes.Define(1, "World 1", scene =>
         {
@@ -43,34 +44,14 @@ internal static class BonusPreview
         });
     });
 
-    // World 1's course of the one stage with the garden: its fourth.
-    private static ContentCatalog GardenOnly(ContentCatalog shipped)
-    {
-        var world = shipped.World(1);
-        var file = world.File;
-        var oneStage = new WorldFile
-        {
-            Name = file.Name,
-            Palette = file.Palette,
-            Sky = file.Sky,
-            Fog = file.Fog,
-            KillVolume = file.KillVolume,
-            Music = file.Music,
-            Start = file.Start,
-            StageNumber = 1,
-            Stages = [file.Stages[3]],
-            Finish = file.Finish,
-        };
-        WorldContent[] worlds = [new WorldContent(1, oneStage, [world.Stages[3]], world.Finish), .. shipped.Worlds[1..]];
-        return new ContentCatalog(worlds, shipped.Texts, shipped.Assets);
-    }
-
+    /// <summary>The bike on the road a few metres before world 1's garden, its ghost wall ahead on the right.</summary>
     private static void BeforeTheGarden(GameRuntime runtime)
     {
+        var stage = Array.Find(runtime.Scenes.FindFirst<WayGenerator>()!.Stages, s => s.ID == GardenStage)!.Transform.Position;
         var body = runtime.Scenes.FindFirst<CodeBase.Bike.BikeController>()!.Rigidbody;
-        body.Teleport(body.Position + new System.Numerics.Vector3(0.5f, 0, 37), body.Rotation);
-        var camera = runtime.Scenes.FindFirst<Freewheel.Engine.CameraRig.FollowCamera>()!;
-        camera.Transform.Position += new System.Numerics.Vector3(0.5f, 0, 37);
+        var move = new System.Numerics.Vector3(stage.X + 0.5f, 0, stage.Z + 31) - body.Position * new System.Numerics.Vector3(1, 0, 1);
+        body.Teleport(body.Position + move, body.Rotation);
+        runtime.Scenes.FindFirst<Freewheel.Engine.CameraRig.FollowCamera>()!.Transform.Position += move;
     }
 
     private static void AddPickupAhead(GameRuntime runtime)

@@ -78,24 +78,7 @@ public class BonusScreenshotTests(ITestOutputHelper output)
         public const string Rocket = "rocket";
     }
 
-    private ImageResult Capture(string shown)
-    {
-        string? xvfb = GameProcess.FindOnPath("xvfb-run");
-        Skip.If(xvfb == null, "xvfb-run is not installed, so no real window can be opened here.");
-        string png = Path.Combine(Path.GetTempPath(), "freewheel-bonus-" + shown + "-" + Environment.ProcessId + ".png");
-        try
-        {
-            WindowChild.RunUnderXvfb(output, xvfb, png, BonusPreview.Verb, png, shown);
-            var image = ImageResult.FromMemory(File.ReadAllBytes(png), ColorComponents.RedGreenBlue);
-            Assert.Equal(1280, image.Width);
-            Assert.Equal(720, image.Height);
-            return image;
-        }
-        finally
-        {
-            File.Delete(png);
-        }
-    }
+    private ImageResult Capture(string shown) => WindowChild.Capture(output, "bonus-" + shown, BonusPreview.Verb, shown);
 
     private static int Count(ImageResult image, (int R, int G, int B) colour, int tolerance,
         int x0 = BikeLeft, int x1 = BikeRight, int y0 = BikeTop, int y1 = BikeBottom) =>

@@ -15,4 +15,5 @@ namespace CodeBase.Content.Files;
 [JsonSerializable(typeof(WorldFile))]
 [JsonSerializable(typeof(StageFile))]
 [JsonSerializable(typeof(Dictionary<string, string>))]
+[JsonSerializable(typeof(BonusConfigFile))]
 internal sealed partial class ContentFileJson : JsonSerializerContext;
