@@ -30,11 +30,11 @@ public sealed class BonusService(GameRuntime runtime, UpdateContext updateContex
     {
         var playerService = ServiceLocator.GetService<PlayerService>(runtime);
         var spring = BonusConfigLoader.Spring(runtime, SPRING_BONUS_CONFIG_PATH, out string? springFault);
-        Keep(new SpringBonus(runtime, spring, playerService), springFault);
+        Keep(BonusTag.Spring, new SpringBonus(runtime, spring, playerService), springFault);
         var ghost = BonusConfigLoader.Ghost(runtime, GHOST_BONUS_CONFIG_PATH, out string? ghostFault);
-        Keep(new GhostBonus(runtime, ghost, playerService), ghostFault);
+        Keep(BonusTag.Ghost, new GhostBonus(runtime, ghost, playerService), ghostFault);
         var rocket = BonusConfigLoader.Rocket(runtime, ROCKET_BONUS_CONFIG_PATH, out string? rocketFault);
-        Keep(new RocketBonus(runtime, rocket, playerService), rocketFault);
+        Keep(BonusTag.Rocket, new RocketBonus(runtime, rocket, playerService), rocketFault);
 
         foreach (var tag in Order) _bonuses[tag].onTimeIsUp += RaiseCountChanged;
         _updateContext.onUpdate += Tick;
@@ -93,9 +93,8 @@ public sealed class BonusService(GameRuntime runtime, UpdateContext updateContex
 
     public void SetActiveBonus(BonusTag bonusTag, bool active) => _bonuses[bonusTag].SetActive(active);
 
-    private void Keep(Bonus bonus, string? fault)
+    private void Keep(BonusTag tag, Bonus bonus, string? fault)
     {
-        var tag = Order[_bonuses.Count];
         _bonuses[tag] = bonus;
         if (fault == null) return;
         _withoutConfig.Add(tag);
