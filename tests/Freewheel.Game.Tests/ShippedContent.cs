@@ -10,7 +10,7 @@ internal static class ShippedContent
 
     private static readonly Lazy<ContentCatalog> Loaded = new(() => ContentLoader.Load(Folder, CultureInfo.InvariantCulture));
 
-    private static readonly Lazy<ContentCatalog> WithoutAdsLoaded = new(() => new ContentCatalog(Catalog.Worlds, Catalog.Texts));
+    private static readonly Lazy<ContentCatalog> WithoutAdsLoaded = new(() => new ContentCatalog(Catalog.Worlds, Catalog.Texts, Catalog.Assets));
 
     /// <summary>All of it, the advertisements' configuration too.</summary>
     public static ContentCatalog Catalog => Loaded.Value;

@@ -8,6 +8,7 @@ public sealed class GameTime
 {
     private float _timeScale = 1f;
     private float _frameDelta;
+    private float _realDelta;
 
     /// <summary>Length of one physics step in seconds.</summary>
     public float FixedDeltaTime { get; set; } = 0.02f;
@@ -28,8 +29,14 @@ public sealed class GameTime
     /// <summary>Scaled seconds of this frame; inside a physics step, the scaled step length.</summary>
     public float DeltaTime => InPhysicsStep ? FixedDeltaTime : _frameDelta * _timeScale;
 
-    /// <summary>Real seconds of this frame, whatever the time scale.</summary>
+    /// <summary>Real seconds of this frame, whatever the time scale, capped at <see cref="MaxFrameDelta"/>.</summary>
     public float UnscaledDeltaTime => _frameDelta;
+
+    /// <summary>
+    /// Real seconds this frame took, uncapped: for what counts wall time rather than plays (a stall of two
+    /// seconds is two seconds here, while the game itself moves on by <see cref="MaxFrameDelta"/>).
+    /// </summary>
+    public float RealDeltaTime => _realDelta;
 
     /// <summary>Scaled seconds since start.</summary>
     public double Time { get; private set; }
@@ -53,7 +60,8 @@ public sealed class GameTime
 
     internal void BeginFrame(float realDelta)
     {
-        if (realDelta < 0) realDelta = 0;
+        if (!(realDelta > 0)) realDelta = 0;
+        _realDelta = realDelta;
         if (realDelta > MaxFrameDelta) realDelta = MaxFrameDelta;
         _frameDelta = realDelta;
         FrameCount++;

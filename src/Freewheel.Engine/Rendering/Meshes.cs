@@ -123,14 +123,27 @@ public static class Meshes
     }
 
     /// <summary>A ring around the y axis: <paramref name="radius"/> to the tube's centre, <paramref name="tube"/> its thickness.</summary>
-    public static Mesh Torus(float radius, float tube, int segments = 32, int sides = 10)
+    public static Mesh Torus(float radius, float tube, int segments = 32, int sides = 10) =>
+        Sweep("Torus", radius, tube, 1, 0f, 0f, segments, sides);
+
+    /// <summary>
+    /// A coil spring around the y axis: <paramref name="turns"/> turns of a round wire <paramref name="wire"/> thick,
+    /// <paramref name="radius"/> from the axis to the wire's centre, standing on the origin and
+    /// <paramref name="height"/> tall (its wire included).
+    /// </summary>
+    public static Mesh Coil(float radius, float wire, float height, int turns, int segmentsPerTurn = 18, int sides = 8) =>
+        Sweep("Coil", radius, wire, turns, wire, height - wire, turns * segmentsPerTurn, sides);
+
+    // A round tube swept around the y axis for whole turns while rising from one height to another.
+    private static Mesh Sweep(string name, float radius, float tube, int turns, float fromY, float toY, int segments, int sides)
     {
         var b = new MeshBuilder();
         for (int i = 0; i <= segments; i++)
         {
-            var (s, c) = MathF.SinCos(i * MathF.Tau / segments);
-            var centre = new Vector3(c * radius, 0, s * radius);
+            float t = (float)i / segments;
+            var (s, c) = MathF.SinCos(t * turns * MathF.Tau);
             var outward = new Vector3(c, 0, s);
+            var centre = outward * radius + Axes.Up * (fromY + t * (toY - fromY));
             for (int j = 0; j <= sides; j++)
             {
                 var (sj, cj) = MathF.SinCos(j * MathF.Tau / sides);
@@ -148,6 +161,6 @@ public static class Meshes
                 b.AddTriangle(a, c + 1, c);
             }
         }
-        return b.Build("Torus");
+        return b.Build(name);
     }
 }

@@ -40,6 +40,7 @@ internal sealed class BikeModel
     public Transform LeftPedal { get; private set; } = null!;
     public Transform RightPedal { get; private set; } = null!;
     public Transform Handlebar { get; private set; } = null!;
+    public Transform Rider { get; private set; } = null!;
 
     /// <summary>Builds the model under <paramref name="model"/> (the object that carries the bike animation).</summary>
     public void Build(SceneObject model, float hubHeight)
@@ -57,6 +58,7 @@ internal sealed class BikeModel
     public RiderPose BuildRider(BikeAnimation animation)
     {
         var rider = Child(Bicycle, "Rider", Vector3.Zero);
+        Rider = rider.Transform;
         var animator = rider.AddComponent<Animator>();
         var pedal = animator.AddState("Pedal");
         var air = animator.AddState(RiderPose.AIR_STATE);
@@ -161,7 +163,7 @@ internal sealed class BikeModel
         return bone;
     }
 
-    private static SceneObject Child(Transform parent, string name, Vector3 localPosition)
+    internal static SceneObject Child(Transform parent, string name, Vector3 localPosition)
     {
         var obj = new SceneObject(parent.SceneObject.Runtime, name);
         obj.Transform.SetParent(parent, keepWorldPose: false);
@@ -169,7 +171,7 @@ internal sealed class BikeModel
         return obj;
     }
 
-    private static SceneObject Shape(Transform parent, string name, Mesh mesh, Vector3 localPosition, Material material)
+    internal static SceneObject Shape(Transform parent, string name, Mesh mesh, Vector3 localPosition, Material material)
     {
         var obj = Child(parent, name, localPosition);
         var renderer = obj.AddComponent<MeshRenderer>();

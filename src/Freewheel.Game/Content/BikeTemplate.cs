@@ -1,5 +1,6 @@
 using System.Numerics;
 using CodeBase.Bike;
+using CodeBase.Bonuses;
 using CodeBase.Frame;
 using Freewheel.Engine.Animation;
 using Freewheel.Engine.Core;
@@ -59,7 +60,8 @@ public static class BikeTemplate
         bike._jumpHeight = 1.6f;
         bike._coyoteTime = 0.15f;
         bike._jumpBufferTime = 0.15f;
-        bike._environmentLayer = 1 << PhysicsLayers.Default;
+        // Hammers and ghost walls stand on the layer the ghost passes through; to the bike they are ground like the rest.
+        bike._environmentLayer = (1 << PhysicsLayers.Default) | (1 << GhostLayers.PASSABLE);
         bike._groundCheckPoints =
         [
             Point(root, "Ground Check Front", new Vector3(0, -0.1f, BikeModel.WHEEL_BASE_HALF)),
@@ -106,6 +108,8 @@ public static class BikeTemplate
         var animator = root.AddComponent<PlayerAnimator>();
         animator._animator = pose._animator;
         animator._bikeController = bike;
+
+        BikeBonusEffects.Build(root, bike, model, [frameCollider.SceneObject, riderCollider.SceneObject]);
     }
 
     private static void Wheel<T>(SceneObject root, BikeController bike, string name, float z) where T : WheelSpring, new()

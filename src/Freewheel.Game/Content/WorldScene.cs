@@ -72,6 +72,7 @@ public static class WorldScene
         var messages = WorldPresentationBuilder.Build(runtime, cameraObject);
         CourseHudBuilder.Build(runtime, manager, run.Restarter);
         RunHudBuilder.Build(runtime, run.Watch, run.Detector, run.Validity, messages);
+        BonusHudBuilder.Build(runtime, bikeObject, run.Validity);
         LeaderboardPanelBuilder.Build(runtime);
         SkipHudBuilder.Build(runtime, manager, run.Interactor, run.Detector, run.Validity);
         var worlds = new SceneObject(runtime, "World Selector").AddComponent<WorldSelector>();

@@ -19,8 +19,9 @@ public sealed record CourseLaunch
     /// <summary>The world to open and make current, locked or not; 0 opens the world stored as current.</summary>
     public int World { get; init; }
 
-    /// <summary>Developer controls are shown (the free-skip grant).</summary>
+    /// <summary>Developer controls are shown and bound (the free-skip grant, the bonus keys).</summary>
     public bool Debug { get; init; }
+
     /// <summary>The advertising network fills requests; false answers every one with no fill (unattended runs).</summary>
     public bool Ads { get; init; } = true;
 

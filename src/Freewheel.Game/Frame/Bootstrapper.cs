@@ -1,5 +1,6 @@
 using CodeBase.AdsAnalytics;
 using CodeBase.Bike.Input;
+using CodeBase.Bonuses;
 using CodeBase.Leaderboards;
 using CodeBase.Persistence;
 using CodeBase.Skipping;
@@ -73,6 +74,7 @@ public sealed class Bootstrapper
         locator.Register(new WorldsDataService(_runtime));
         locator.Register<IAdManager>(new NetworkAdManager(UpdateContext!));
         locator.Register(new PlayerService());
+        locator.Register(new BonusService(_runtime, UpdateContext!));
         locator.Register(new SkipStoreService(_runtime));
         locator.Register(new LeaderboardService(_runtime));
     }
@@ -123,6 +125,9 @@ public sealed class Bootstrapper
     {
         _serviceCounter++;
         if (_serviceCounter != ServiceLocator.Current(_runtime)!.GetAllServices().Length) return;
+        // Restores the bonus time left by the server clock before any scene can show or use it; it lives on
+        // through its subscriptions to the bonuses.
+        _ = new BonusesInteractor(_runtime, ServiceLocator.GetService<BonusService>(_runtime));
         if (_sdkIsReady) LoadFirstScene();
         else _onSdkReady += OnResume;
     }

@@ -1,3 +1,4 @@
+using CodeBase.Bonuses;
 using Freewheel.Engine.Core;
 
 namespace CodeBase.Frame;
@@ -13,11 +14,15 @@ public sealed class PlayerService : IGameService
     /// <summary>The registered player's transform; null until the first registration.</summary>
     public Transform? PlayerTransform { get; private set; }
 
+    /// <summary>The registered player's bonus effects, through which the bonuses reach the bike; null when it has none.</summary>
+    public BonusInteractorsHolder? BonusInteractorsHolder { get; private set; }
+
     public void Initialize() => onInitialized?.Invoke();
 
     public void RegisterPlayer(Transform player)
     {
         PlayerTransform = player;
+        BonusInteractorsHolder = player.SceneObject.GetComponentInChildren<BonusInteractorsHolder>();
         onPlayerChanged?.Invoke();
     }
 }

@@ -1,4 +1,4 @@
-using CodeBase.Frame;
+using CodeBase.Bonuses;
 using Freewheel.Engine.Core;
 using Freewheel.Engine.Input;
 
@@ -10,9 +10,11 @@ public sealed class DebugSkipGrant : Component, IFirstFrame, IFrameUpdate
     public const int SKIPS_PER_GRANT = 3;
     public const KeyCode KEY = KeyCode.F5;
 
-    private SkipStoreService _skipStore = null!;
+    private BonusDebug _debug = null!;
 
-    public void OnFirstFrame() => _skipStore = ServiceLocator.GetService<SkipStoreService>(Runtime);
+    // The scene's developer controls grant skips one way: through the bonus debug component beside them.
+    public void OnFirstFrame() => _debug = Runtime.Scenes.FindFirst<BonusDebug>()
+        ?? throw new InvalidOperationException("The grant of free skips needs the scene's developer controls.");
 
     public void OnFrame()
     {
@@ -20,5 +22,5 @@ public sealed class DebugSkipGrant : Component, IFirstFrame, IFrameUpdate
     }
 
     /// <summary>Bound to the grant's button.</summary>
-    public void Grant() => _skipStore.AddSkips(SKIPS_PER_GRANT);
+    public void Grant() => _debug.AddSkip(SKIPS_PER_GRANT);
 }

@@ -37,7 +37,7 @@ internal static class AdPreview
         var ads = content.Ads;
         var cards = what.Contains('/') ? Array.FindAll(ads.Cards, card => card.Id == what.Split('/')[1]) : ads.Cards;
         var slow = ads.Network with { LoadSeconds = 0.2f, CloseAfterSeconds = shown == Closable ? 0f : 60f, RewardSeconds = 90f };
-        ContentCatalog.Install(runtime, new ContentCatalog(content.Worlds, content.Texts)
+        ContentCatalog.Install(runtime, new ContentCatalog(content.Worlds, content.Texts, content.Assets)
         {
             Ads = new AdContent(ads.BannerAdUnitId, ads.InterstitialAdUnitId, ads.RewardedAdUnitId, slow, cards),
         });

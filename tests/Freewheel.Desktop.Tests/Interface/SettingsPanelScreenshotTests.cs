@@ -59,24 +59,8 @@ public class SettingsPanelScreenshotTests(ITestOutputHelper output)
     }
 
     // The game's frame at 1280×720 with the panel open or closed; skips the test where no real window can open.
-    private ImageResult Capture(string panel, string culture = "")
-    {
-        string? xvfb = GameProcess.FindOnPath("xvfb-run");
-        Skip.If(xvfb == null, "xvfb-run is not installed, so no real window can be opened here.");
-        string png = Path.Combine(Path.GetTempPath(), "freewheel-settings-" + panel + "-" + Environment.ProcessId + ".png");
-        try
-        {
-            WindowChild.RunUnderXvfb(output, xvfb, png, SettingsPanelPreview.Verb, png, panel, culture);
-            var image = ImageResult.FromMemory(File.ReadAllBytes(png), ColorComponents.RedGreenBlue);
-            Assert.Equal(1280, image.Width);
-            Assert.Equal(720, image.Height);
-            return image;
-        }
-        finally
-        {
-            File.Delete(png);
-        }
-    }
+    private ImageResult Capture(string panel, string culture = "") =>
+        WindowChild.Capture(output, "settings-" + panel, SettingsPanelPreview.Verb, panel, culture);
 
     // Dark stretches met going once around a circle (a closed ring counts as one).
     private static int DarkRunsAround(ImageResult image, float cx, float cy, float radius)

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Freewheel.Desktop.Tests.Rendering;
+using StbImageSharp;
 using Xunit.Abstractions;
 
 namespace Freewheel.Desktop.Tests.Interface;
@@ -17,8 +18,32 @@ internal static class WindowChild
         if (args.Length == 2 && args[0] == SubMeshPreview.Verb) return SubMeshPreview.Run(args[1]);
         if (args.Length == 2 && args[0] == WorldListPreview.Verb) return WorldListPreview.Run(args[1]);
         if (args.Length == 2 && args[0] == WorldTextPreview.Verb) return WorldTextPreview.Run(args[1]);
+        if (args.Length == 3 && args[0] == BonusPreview.Verb) return BonusPreview.Run(args[1], args[2]);
         Console.Error.WriteLine("Run the tests with 'dotnet test'; this entry point only serves real-window checks.");
         return 2;
+    }
+
+    /// <summary>
+    /// The 1280×720 frame that <paramref name="verb"/> saves when run as "verb png args…" under Xvfb; skips the
+    /// test where no real window can be opened.
+    /// </summary>
+    public static ImageResult Capture(ITestOutputHelper output, string name, string verb, params string[] args)
+    {
+        string? xvfb = GameProcess.FindOnPath("xvfb-run");
+        Skip.If(xvfb == null, "xvfb-run is not installed, so no real window can be opened here.");
+        string png = Path.Combine(Path.GetTempPath(), "freewheel-" + name + "-" + Environment.ProcessId + ".png");
+        try
+        {
+            RunUnderXvfb(output, xvfb, png, [verb, png, .. args]);
+            var image = ImageResult.FromMemory(File.ReadAllBytes(png), ColorComponents.RedGreenBlue);
+            Assert.Equal(1280, image.Width);
+            Assert.Equal(720, image.Height);
+            return image;
+        }
+        finally
+        {
+            File.Delete(png);
+        }
     }
 
     /// <summary>Runs this assembly with <paramref name="args"/> under <paramref name="xvfb"/> at 1280×720 and checks that it saved <paramref name="png"/>.</summary>

@@ -6,7 +6,7 @@ namespace Freewheel.Engine.Tests.Rendering;
 
 public class MeshesTests
 {
-    public static TheoryData<string> Primitives => new() { "Box", "Plane", "Ramp", "Cylinder", "Sphere", "Capsule", "Torus", "Split Box", "Split Ramp", "Split Cylinder" };
+    public static TheoryData<string> Primitives => new() { "Box", "Plane", "Ramp", "Cylinder", "Sphere", "Capsule", "Torus", "Coil", "Split Box", "Split Ramp", "Split Cylinder" };
 
     public static TheoryData<string> Split => new() { "Split Box", "Split Ramp", "Split Cylinder" };
 
@@ -21,8 +21,19 @@ public class MeshesTests
         "Split Cylinder" => Meshes.Cylinder(0.5f, 2, topApart: true),
         "Sphere" => Meshes.Sphere(1),
         "Capsule" => Meshes.Capsule(0.5f, 3),
+        "Coil" => Meshes.Coil(1, 0.2f, 3, 4),
         _ => Meshes.Torus(1, 0.25f),
     };
+
+    [Fact]
+    public void A_coil_stands_on_the_origin_as_tall_as_asked_its_wire_included()
+    {
+        var coil = Meshes.Coil(radius: 0.5f, wire: 0.1f, height: 2f, turns: 5);
+
+        Assert.Equal(0f, coil.BoundsMin.Y, 4);
+        Assert.Equal(2f, coil.BoundsMax.Y, 4);
+        Assert.Equal(0.6f, coil.BoundsMax.X, 3);
+    }
 
     // The renderer culls by winding: a triangle wound against its normals would vanish.
     [Theory]

@@ -25,7 +25,7 @@ internal sealed class AdGame
         Action<GameRuntime>? configure = null)
     {
         var shipped = ShippedContent.Catalog;
-        var content = new ContentCatalog(shipped.Worlds, shipped.Texts)
+        var content = new ContentCatalog(shipped.Worlds, shipped.Texts, shipped.Assets)
         {
             Ads = new AdContent(banner, interstitial, rewarded, settings ?? Quick, shipped.Ads.Cards),
         };

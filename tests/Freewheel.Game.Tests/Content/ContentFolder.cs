@@ -119,7 +119,9 @@ internal sealed class ContentFolder : IDisposable
             { "type": "speedBooster", "position": [0, 0, 16], "size": [3, 1, 4], "force": 8 },
             { "type": "disappearingPlatform", "position": [0, -0.2, 20], "size": [4, 0.4, 4] },
             { "type": "killVolume", "position": [0, -6, 15], "size": [20, 2, 40] },
-            { "type": "movingPlatform", "position": [0, -0.2, 26], "size": [4, 0.4, 4], "to": [3, -0.2, 26], "seconds": 2 }
+            { "type": "movingPlatform", "position": [0, -0.2, 26], "size": [4, 0.4, 4], "to": [3, -0.2, 26], "seconds": 2 },
+            { "type": "bonusPickup", "position": [1.5, 1.1, 10], "bonus": "ghost", "seconds": 30 },
+            { "type": "ghostWall", "position": [2.1, 1.2, 18], "size": [0.2, 2.4, 4] }
           ],
           "end": [0, 0, 30],
           "path": [{ "position": [0, 0, 30], "speed": 6 }]

@@ -38,7 +38,10 @@ internal sealed class CourseRide
         new(ShippedContent.WithoutAds, world, seed, autopilot, configure);
 
     /// <summary>A course of one stage of world <paramref name="world"/>, the one at <paramref name="index"/> of its pool, then its finish.</summary>
-    public static CourseRide Stage(int world, int index)
+    public static CourseRide Stage(int world, int index) => new(OneStageCatalog(world, index), world, seed: 1);
+
+    /// <summary>The shipped content with world <paramref name="world"/>'s course made of the stage at <paramref name="index"/> of its pool and its finish.</summary>
+    public static ContentCatalog OneStageCatalog(int world, int index)
     {
         var shipped = ShippedContent.Catalog;
         var worlds = new WorldContent[shipped.Worlds.Length];
@@ -47,7 +50,7 @@ internal sealed class CourseRide
             var w = shipped.Worlds[i];
             worlds[i] = w.Number != world ? w : new WorldContent(w.Number, OneStage(w.File, w.File.Stages[index]), [w.Stages[index]], w.Finish);
         }
-        return new CourseRide(new ContentCatalog(worlds, ShippedContent.Catalog.Texts), world, seed: 1);
+        return new ContentCatalog(worlds, shipped.Texts, shipped.Assets);
     }
 
     /// <summary>A press and release of the pointer at a screen point (y down from the top).</summary>

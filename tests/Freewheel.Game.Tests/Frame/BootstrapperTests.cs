@@ -1,5 +1,6 @@
 using CodeBase.AdsAnalytics;
 using CodeBase.Bike.Input;
+using CodeBase.Bonuses;
 using CodeBase.Frame;
 using CodeBase.Leaderboards;
 using CodeBase.Persistence;
@@ -56,7 +57,7 @@ public class BootstrapperTests
         Assert.Equal(
             [
                 typeof(DesktopInputService), typeof(SaveLoadService), typeof(WorldsDataService), typeof(NetworkAdManager), typeof(PlayerService),
-                typeof(SkipStoreService), typeof(LeaderboardService),
+                typeof(BonusService), typeof(SkipStoreService), typeof(LeaderboardService),
             ],
             services.Select(s => s.GetType()));
         Assert.Same(services[0], game.Service<IInputService>());
@@ -64,7 +65,8 @@ public class BootstrapperTests
         Assert.Same(services[2], game.Service<WorldsDataService>());
         Assert.Same(services[3], game.Service<IAdManager>());
         Assert.Same(services[4], game.Service<PlayerService>());
-        Assert.Same(services[5], game.Service<SkipStoreService>());
+        Assert.Same(services[5], game.Service<BonusService>());
+        Assert.Same(services[6], game.Service<SkipStoreService>());
         Assert.Same(services[^1], game.Service<LeaderboardService>()); // last: it is initialised after every other
     }
 

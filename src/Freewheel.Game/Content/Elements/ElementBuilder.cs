@@ -21,6 +21,8 @@ public static class ElementBuilder
         ElementTypes.SPEED_BOOSTER => SpeedBoosterBuilder.Build(parent, element, style),
         ElementTypes.MOVING_PLATFORM => MovingPlatformBuilder.Build(parent, element, style),
         ElementTypes.KILL_VOLUME => KillVolumeBuilder.Build(parent, element, style),
+        ElementTypes.BONUS_PICKUP => BonusPickupBuilder.Build(parent, element),
+        ElementTypes.GHOST_WALL => GhostWallBuilder.Build(parent, element),
         _ => throw new InvalidDataException($"'{element.Type}' is no course element."),
     };
 }

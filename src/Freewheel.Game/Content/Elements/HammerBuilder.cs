@@ -1,4 +1,5 @@
 using System.Numerics;
+using CodeBase.Bonuses;
 using CodeBase.Content.Files;
 using CodeBase.Course;
 using Freewheel.Engine.Core;
@@ -51,9 +52,11 @@ internal static class HammerBuilder
         pivot.AddComponent<Hammer>()._hitForce = hitForce;
 
         var armSize = new Vector3(ARM_THICKNESS, armLength, ARM_THICKNESS);
-        Parts.Block(pivot.Transform, "Hammer Arm", new Vector3(0, -armLength / 2, 0), armSize, style.Fixed("Hammer Arm", ArmColor));
+        // The ghost passes through the swinging arm and head, not the gantry.
+        Parts.Block(pivot.Transform, "Hammer Arm", new Vector3(0, -armLength / 2, 0), armSize, style.Fixed("Hammer Arm", ArmColor)).Layer = GhostLayers.PASSABLE;
         var headSize = new Vector3(HEAD_SIZE, HEAD_SIZE, HEAD_LENGTH);
         var head = Parts.Block(pivot.Transform, "Hammer Head", new Vector3(0, -armLength - HEAD_SIZE / 2, 0), headSize, style.Palette("danger"));
+        head.Layer = GhostLayers.PASSABLE;
         var bandSize = new Vector3(HEAD_SIZE + 0.04f, HEAD_SIZE * 0.3f, HEAD_LENGTH + 0.04f);
         Parts.Shape(head.Transform, "Hammer Stripe", Vector3.Zero, Meshes.Box(bandSize), style.Palette("stripe"));
 

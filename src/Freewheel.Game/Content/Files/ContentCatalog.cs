@@ -4,7 +4,7 @@ using Freewheel.Engine.Localization;
 namespace CodeBase.Content.Files;
 
 /// <summary>Every world the game ships and the player's texts, loaded and checked before anything else starts.</summary>
-public sealed class ContentCatalog(WorldContent[] worlds, LocalizationTable texts)
+public sealed class ContentCatalog(WorldContent[] worlds, LocalizationTable texts, ConfigAssets? assets = null)
 {
     private static readonly RuntimeLocal<ContentCatalog> Installed = new();
 
@@ -16,6 +16,8 @@ public sealed class ContentCatalog(WorldContent[] worlds, LocalizationTable text
 
     /// <summary>The advertisements' configuration; none unless the content has it.</summary>
     public AdContent Ads { get; init; } = AdContent.None;
+    /// <summary>The configuration assets, read when asked for; none for content made in code.</summary>
+    public ConfigAssets Assets { get; } = assets ?? ConfigAssets.None;
 
     /// <summary>World <paramref name="number"/> (1-based).</summary>
     public WorldContent World(int number) => Worlds[number - 1];

@@ -17,4 +17,5 @@ namespace CodeBase.Content.Files;
 [JsonSerializable(typeof(Dictionary<string, string>))]
 [JsonSerializable(typeof(AdSettingsFile))]
 [JsonSerializable(typeof(AdCardFile))]
+[JsonSerializable(typeof(BonusConfigFile))]
 internal sealed partial class ContentFileJson : JsonSerializerContext;

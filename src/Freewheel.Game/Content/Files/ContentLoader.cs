@@ -34,7 +34,7 @@ public static class ContentLoader
         int count = CountWorlds(worldsFolder, shownFrom);
         var worlds = new WorldContent[count];
         for (int n = 1; n <= count; n++) worlds[n - 1] = LoadWorld(n, Path.Combine(worldsFolder, Numeral(n)), shownFrom);
-        return new ContentCatalog(worlds, LoadTexts(Path.Combine(content, LOCALIZATION_FOLDER), culture, shownFrom))
+        return new ContentCatalog(worlds, LoadTexts(Path.Combine(content, LOCALIZATION_FOLDER), culture, shownFrom), new ConfigAssets(content, shownFrom))
         {
             Ads = AdContentLoader.Load(Path.Combine(content, ADS_FOLDER), shownFrom),
         };

@@ -36,9 +36,12 @@ public sealed class ElementData
     /// <summary>A hammer: the angle either side of hanging straight down.</summary>
     public float? SwingDegrees { get; init; }
 
-    /// <summary>A hammer: seconds from one side to the other; a moving platform: seconds from one end to the other.</summary>
+    /// <summary>A hammer: seconds from one side to the other; a moving platform: seconds from one end to the other; a bonus pickup: the whole seconds it gives.</summary>
     public float? Seconds { get; init; }
 
     /// <summary>A moving platform: the far end of its travel, local to the stage like <see cref="Position"/>.</summary>
     public float[]? To { get; init; }
+
+    /// <summary>A bonus pickup: which bonus it gives time to, "spring", "ghost" or "rocket" (its <see cref="Seconds"/>, whole).</summary>
+    public string? Bonus { get; init; }
 }

@@ -1,3 +1,5 @@
+using CodeBase.Bonuses;
+
 namespace CodeBase.Content.Files;
 
 /// <summary>Which fields each element type needs, may have and may not have, and what their values must be.</summary>
@@ -13,10 +15,14 @@ internal static class ElementRules
     private static readonly Field DisableFloating = new("disableFloating", e => e.DisableFloating != null, (_, _, _) => { });
     private static readonly Field ArmLength = new("armLength", e => e.ArmLength != null, (e, path, check) => check.Positive(e.ArmLength!.Value, path));
     private static readonly Field SwingDegrees = new("swingDegrees", e => e.SwingDegrees != null, CheckSwing);
-    private static readonly Field Seconds = new("seconds", e => e.Seconds != null, (e, path, check) => check.Positive(e.Seconds!.Value, path));
+    private static readonly Field Seconds = new("seconds", e => e.Seconds != null, CheckSeconds);
     private static readonly Field To = new("to", e => e.To != null, (e, path, check) => check.Vector(e.To!, path));
+    private static readonly Field Bonus = new("bonus", e => e.Bonus != null, (e, path, check) => check.OneOf(e.Bonus!, BonusNames.All, path, "bonus"));
 
-    private static readonly Field[] Fields = [Size, Rotation, Force, DisableFloating, ArmLength, SwingDegrees, Seconds, To];
+    private static readonly Field[] Fields = [Size, Rotation, Force, DisableFloating, ArmLength, SwingDegrees, Seconds, To, Bonus];
+
+    /// <summary>The most a pickup may give: an hour.</summary>
+    private const float MAX_PICKUP_SECONDS = 3600f;
 
     private static readonly Dictionary<string, Kind> Kinds = new()
     {
@@ -28,6 +34,8 @@ internal static class ElementRules
         [ElementTypes.DISAPPEARING_PLATFORM] = new("a disappearing platform", [Size], [Rotation]),
         [ElementTypes.KILL_VOLUME] = new("a kill volume", [Size], [Rotation]),
         [ElementTypes.MOVING_PLATFORM] = new("a moving platform", [Size, To, Seconds], [Rotation]),
+        [ElementTypes.BONUS_PICKUP] = new("a bonus pickup", [Bonus, Seconds], []),
+        [ElementTypes.GHOST_WALL] = new("a ghost wall", [Size], [Rotation]),
     };
 
     public static void Check(ElementData element, string path, FileCheck check)
@@ -45,6 +53,15 @@ internal static class ElementRules
             if (!needed && Array.IndexOf(kind.Optional, field) < 0) throw check.Fault(at, "not used by " + kind.Called);
             field.CheckValue(element, at, check);
         }
+    }
+
+    // A pickup gives bonus time, which is counted in whole seconds.
+    private static void CheckSeconds(ElementData element, string path, FileCheck check)
+    {
+        float seconds = element.Seconds!.Value;
+        check.Positive(seconds, path);
+        if (element.Type == ElementTypes.BONUS_PICKUP && (seconds != MathF.Floor(seconds) || seconds > MAX_PICKUP_SECONDS))
+            throw check.Fault(path, "expected a whole number of seconds from 1 to " + FileCheck.Number(MAX_PICKUP_SECONDS));
     }
 
     // Measured either side of hanging straight down; the swing between its two ends takes the shorter way

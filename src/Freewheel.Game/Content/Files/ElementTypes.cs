@@ -10,6 +10,8 @@ public static class ElementTypes
     public const string SPEED_BOOSTER = "speedBooster";
     public const string KILL_VOLUME = "killVolume";
     public const string MOVING_PLATFORM = "movingPlatform";
+    public const string BONUS_PICKUP = "bonusPickup";
+    public const string GHOST_WALL = "ghostWall";
 
-    public static readonly string[] All = [DISAPPEARING_PLATFORM, HAMMER, FAN, TRAMPOLINE, SPEED_BOOSTER, KILL_VOLUME, MOVING_PLATFORM];
+    public static readonly string[] All = [DISAPPEARING_PLATFORM, HAMMER, FAN, TRAMPOLINE, SPEED_BOOSTER, KILL_VOLUME, MOVING_PLATFORM, BONUS_PICKUP, GHOST_WALL];
 }
