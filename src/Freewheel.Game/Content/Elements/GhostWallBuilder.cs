@@ -44,7 +44,7 @@ internal static class GhostWallBuilder
         foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
         {
             var offset = facesZ ? new Vector3(0, 0, side * (h.Z + 0.02f)) : new Vector3(side * (h.X + 0.02f), 0, 0);
-            var mark = Parts.Empty(wall.Transform, "Ghost Sign", offset, facesZ ? Quaternion.Identity : Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2));
+            var mark = Parts.Empty(wall.Transform, "Ghost Sign", offset, facesZ ? Quaternion.Identity : Quaternion.CreateFromAxisAngle(Axes.Up, MathF.PI / 2));
             var sprite = mark.AddComponent<SpriteRenderer>();
             sprite.Sprite = BonusIcons.Ghost;
             sprite.Size = new Vector2(sign);
