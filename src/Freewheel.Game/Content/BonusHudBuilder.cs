@@ -2,6 +2,7 @@ using System.Numerics;
 using CodeBase.Bike.Input;
 using CodeBase.Bonuses;
 using CodeBase.Course;
+using CodeBase.Presentation;
 using CodeBase.Timing;
 using Freewheel.Engine.Core;
 using Freewheel.Engine.Rendering;
@@ -20,6 +21,12 @@ public static class BonusHudBuilder
     private const float CELL_HEIGHT = 84f;
     private const float ROW = 100f;
 
+    // Left middle; on a phone raised clear of the joystick (340 across, its centre 280 from the corner).
+    private static readonly Vector2 DesktopColumn = new(40 + CELL_WIDTH / 2, 20);
+    private static readonly Vector2 PhoneColumn = new(40 + CELL_WIDTH / 2, 130);
+    private static readonly Vector2 DesktopKeys = new(40 + 150, -270);
+    private static readonly Vector2 PhoneKeys = new(40 + CELL_WIDTH + 24 + 150, 130);
+
     private static readonly Color Ink = Color.FromHex("#1E2A3A");
     private static readonly Color Panel = Color.White.WithAlpha(0.88f);
 
@@ -32,7 +39,8 @@ public static class BonusHudBuilder
         effects.RocketBonusInteractor._resultValidity = validity;
 
         var canvas = UiFactory.Canvas(runtime, "Bonus Canvas", sortOrder: 10);
-        var column = UiFactory.Rect(canvas.Transform, "Bonus Cells", new Vector2(0f, 0.5f), new Vector2(40 + CELL_WIDTH / 2, 20), new Vector2(CELL_WIDTH, 3 * ROW));
+        var column = UiFactory.Rect(canvas.Transform, "Bonus Cells", new Vector2(0f, 0.5f), DesktopColumn, new Vector2(CELL_WIDTH, 3 * ROW));
+        column.SceneObject.AddComponent<RectTransfromPositionByTargetPlatform>().Configure(DesktopColumn, PhoneColumn);
         column.SceneObject.AddComponent<BonusCellViewModelManager>()._cellTemplate = new Template("Bonus Cell", BuildCell);
 
         if (CourseLaunch.Of(runtime).Debug) BuildDebug(runtime, canvas.Transform);
@@ -83,7 +91,8 @@ public static class BonusHudBuilder
     /// <summary>The developer keys, bound, and their list under the cells.</summary>
     private static void BuildDebug(GameRuntime runtime, Transform canvas)
     {
-        var panel = UiFactory.Rect(canvas, "Developer Keys", new Vector2(0f, 0.5f), new Vector2(40 + 150, -270), new Vector2(300, 230));
+        var panel = UiFactory.Rect(canvas, "Developer Keys", new Vector2(0f, 0.5f), DesktopKeys, new Vector2(300, 230));
+        panel.SceneObject.AddComponent<RectTransfromPositionByTargetPlatform>().Configure(DesktopKeys, PhoneKeys);
         UiFactory.Image(panel, Ink.WithAlpha(0.75f), 18f).RaycastTarget = false;
         string[] lines = ["Debug/Keys", "Debug/Add spring", "Debug/Add ghost", "Debug/Add rocket", "Debug/Spring on", "Debug/Spring off"];
         for (int i = 0; i < lines.Length; i++)
