@@ -132,8 +132,8 @@ internal sealed class Renderer : IDisposable
                 if (casts) _casters.Add(item);
             }
         }
-        _transparent.AsSpan(0, _transparentCount).Sort(new FarthestFirst());
-        CollectionsMarshal.AsSpan(_opaque).Sort(new NearestFirst());
+        _transparent.AsSpan(0, _transparentCount).Sort(FarthestFirst);
+        CollectionsMarshal.AsSpan(_opaque).Sort(NearestFirst);
     }
 
     // The depth map is made the first time a preset asks for shadows, so a run without them never holds it.
@@ -156,23 +156,18 @@ internal sealed class Renderer : IDisposable
 
     private readonly record struct SortedItem(DrawItem Item, float DistanceSquared);
 
-    private readonly struct NearestFirst : IComparer<SortedItem>
+    // Cached delegates: sorting with a comparer struct boxes it and makes a delegate of it at every call.
+    private static readonly Comparison<SortedItem> NearestFirst = (a, b) =>
     {
-        public int Compare(SortedItem a, SortedItem b)
-        {
-            int byDistance = a.DistanceSquared.CompareTo(b.DistanceSquared);
-            return byDistance != 0 ? byDistance : a.Item.SubMesh.CompareTo(b.Item.SubMesh);
-        }
-    }
+        int byDistance = a.DistanceSquared.CompareTo(b.DistanceSquared);
+        return byDistance != 0 ? byDistance : a.Item.SubMesh.CompareTo(b.Item.SubMesh);
+    };
 
     // A renderer's sub-meshes share its distance: they are drawn in their order, so a layer laid over
     // another in the same mesh stays on top.
-    private readonly struct FarthestFirst : IComparer<SortedItem>
+    private static readonly Comparison<SortedItem> FarthestFirst = (a, b) =>
     {
-        public int Compare(SortedItem a, SortedItem b)
-        {
-            int byDistance = b.DistanceSquared.CompareTo(a.DistanceSquared);
-            return byDistance != 0 ? byDistance : a.Item.SubMesh.CompareTo(b.Item.SubMesh);
-        }
-    }
+        int byDistance = b.DistanceSquared.CompareTo(a.DistanceSquared);
+        return byDistance != 0 ? byDistance : a.Item.SubMesh.CompareTo(b.Item.SubMesh);
+    };
 }

@@ -19,6 +19,7 @@ internal static class WindowChild
         if (args.Length == 2 && args[0] == WorldListPreview.Verb) return WorldListPreview.Run(args[1]);
         if (args.Length == 2 && args[0] == WorldTextPreview.Verb) return WorldTextPreview.Run(args[1]);
         if (args.Length == 3 && args[0] == BonusPreview.Verb) return BonusPreview.Run(args[1], args[2]);
+        if (args.Length == 3 && args[0] == FrameAllocationPreview.Verb) return FrameAllocationPreview.Run(args[1], args[2]);
         Console.Error.WriteLine("Run the tests with 'dotnet test'; this entry point only serves real-window checks.");
         return 2;
     }
