@@ -27,7 +27,7 @@ public static class WorldGatesBuilder
     private const float KERB_HEIGHT = 0.4f;
 
     private const float OPENING_WIDTH = 2.4f;
-    private const float OPENING_HEIGHT = 2.5f;
+    private const float OPENING_HEIGHT = 2.2f;
     private const float POST = 0.28f;
     private const float BEAM = 0.25f;
     private const float SIGN_WIDTH = 3.1f;

@@ -17,14 +17,18 @@ public static class BoardIcons
 
     private static readonly Lazy<Texture> LazyTrophy = new(() => UiIcons.Rasterise(InTrophy));
     private static readonly Lazy<Texture> LazyRider = new(() => UiIcons.Rasterise(InRider));
+    private static readonly Lazy<Texture> LazyRiderBust = new(() => UiIcons.Rasterise(InRiderBust));
     private static readonly Lazy<Texture> LazyPrevious = new(() => UiIcons.Rasterise(static (x, y) => InArrow(x, y)));
     private static readonly Lazy<Texture> LazyNext = new(() => UiIcons.Rasterise(static (x, y) => InArrow(-x, y)));
 
     /// <summary>A cup with two handles on a stem and a stepped base.</summary>
     public static Texture Trophy => LazyTrophy.Value;
 
-    /// <summary>The rider's mark of the progress bar, a disc, with a head and shoulders cut out of it.</summary>
+    /// <summary>The player's avatar on the boards' rows: a disc with a head and shoulders cut out of it.</summary>
     public static Texture Rider => LazyRider.Value;
+
+    /// <summary>The same head and shoulders on their own, the avatar riding on the progress bar's mark.</summary>
+    public static Texture RiderBust => LazyRiderBust.Value;
 
     /// <summary>The picture of a row's avatar name; null for a name it does not know, which leaves the mark's colour alone.</summary>
     public static Texture? AvatarOf(string avatar) => avatar == RIDER_AVATAR ? Rider : null;
@@ -48,12 +52,14 @@ public static class BoardIcons
         return bowl || rim || handles || stem || step || plinth;
     }
 
-    private static bool InRider(float x, float y)
+    private static bool InRider(float x, float y) => x * x + y * y <= Square(0.96f) && !InRiderBust(x, y);
+
+    private static bool InRiderBust(float x, float y)
     {
         if (x * x + y * y > Square(0.96f)) return false;
         bool head = x * x + Square(y - 0.26f) <= Square(0.3f);
         bool shoulders = Square(x / 0.6f) + Square((y + 0.8f) / 0.5f) <= 1f;
-        return !head && !shoulders;
+        return head || shoulders;
     }
 
     // A chevron: two strokes meeting at the point on the left.
