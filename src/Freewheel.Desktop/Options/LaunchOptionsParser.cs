@@ -27,7 +27,7 @@ internal static class LaunchOptionsParser
         var autopilot = new Option<bool>("--autopilot") { Description = "The course rides itself (the keyboard and gamepad are not read)" };
         var seed = new Option<string>("--seed") { Description = "Draw a new course's stages with this seed (a non-zero 32-bit integer); a stored run goes on on its own course", HelpName = "N" };
         var world = new Option<string>("--world") { Description = "Open world N (1 and up), locked or not, and make it the current world", HelpName = "N" };
-        var debug = new Option<bool>("--debug") { Description = "Developer controls: free skips (a button and F5) and bonus time (F5 to F9)" };
+        var debug = new Option<bool>("--debug") { Description = "Developer controls: free skips (a button and F5), bonus time (F6 to F8) and the spring on and off (F9, F10)" };
         var ads = new Option<string>("--ads") { Description = "Advertisements: on (the default), or off, where every request goes unfilled", HelpName = "on|off" };
         // For tests that run the game on content of their own; players have no use for it.
         var content = new Option<string>("--content") { Description = "Read the worlds from DIR", HelpName = "DIR", Hidden = true };
