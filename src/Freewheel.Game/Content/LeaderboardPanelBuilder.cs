@@ -21,7 +21,7 @@ public static class LeaderboardPanelBuilder
     private const float ROW_WIDTH = 880;
     private const float ROW_HEIGHT = 50;
     private const float ROW_PITCH = 54;
-    private const float ROWS_TOP = -310;
+    private const float ROWS_TOP = -306;
 
     private static readonly Color Ink = Color.FromHex("#1E2A3A");
     private static readonly Color Accent = Color.FromHex("#2E86DE");
@@ -42,7 +42,7 @@ public static class LeaderboardPanelBuilder
         // Right-aligned with the gear and the restart button above it, a gap below the restart button.
         AddOpenButton(hud.Transform, new Vector2(1f, 1f), new Vector2(-80, -306), new Vector2(104, 104), Color.White.WithAlpha(0.9f), Ink);
 
-        var (canvas, panel, box) = OverlayPanel.Build(runtime, "Leaderboard Canvas", "Leaderboard Panel", new Vector2(1000, 1000), Localized.Text(runtime, TITLE_KEY));
+        var (canvas, panel, box) = OverlayPanel.Build(runtime, "Leaderboard Canvas", "Leaderboard Panel", new Vector2(1000, 960), Localized.Text(runtime, TITLE_KEY));
         var top = new Vector2(0.5f, 1f);
 
         var tabs = new Button[TabKeys.Length];
@@ -68,7 +68,7 @@ public static class LeaderboardPanelBuilder
             boards[i].Configure(period, rowTemplate, ROW_PITCH, service, empty.SceneObject);
         }
 
-        var close = UiFactory.Button(box.Transform, "Close", new Vector2(0.5f, 0f), new Vector2(0, 70), new Vector2(320, 90),
+        var close = UiFactory.Button(box.Transform, "Close", new Vector2(0.5f, 0f), new Vector2(0, 62), new Vector2(320, 84),
             Accent, Localized.Text(runtime, CLOSE_KEY), Color.White);
 
         var component = canvas.AddComponent<LeaderboardPanel>();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using CodeBase.Presentation;
 using Freewheel.Engine.Core;
 using Freewheel.Engine.Rendering;
 using Freewheel.Engine.UI;
@@ -8,7 +9,8 @@ namespace CodeBase.Content;
 /// <summary>
 /// The look of a panel opened over the HUD: on a canvas of its own above the settings canvas (which such a
 /// panel closes on opening), the scene dimmed and blocked behind a light rounded box with a soft shadow and
-/// its title at the top.
+/// its title at the top. The box is centred in the room above the advertising banner, so a tall one keeps
+/// clear of it.
 /// </summary>
 public static class OverlayPanel
 {
@@ -23,9 +25,10 @@ public static class OverlayPanel
         UiFactory.Image(panel, Color.Black.WithAlpha(0.45f));
 
         var center = new Vector2(0.5f, 0.5f);
-        UiFactory.Image(UiFactory.Rect(panel.Transform, "Shadow", center, new Vector2(0, -12), size + new Vector2(24, 24)),
+        var middle = new Vector2(0, AdDisplay.BANNER_HEIGHT / 2);
+        UiFactory.Image(UiFactory.Rect(panel.Transform, "Shadow", center, middle + new Vector2(0, -12), size + new Vector2(24, 24)),
             Color.Black.WithAlpha(0.25f), 44);
-        var box = UiFactory.Rect(panel.Transform, "Box", center, Vector2.Zero, size);
+        var box = UiFactory.Rect(panel.Transform, "Box", center, middle, size);
         UiFactory.Image(box, Face, 36);
         UiFactory.Text(UiFactory.Rect(box.Transform, "Title", new Vector2(0.5f, 1f), new Vector2(0, -76), new Vector2(800, 90)), title, 64, Ink);
         return (canvas.SceneObject, panel.SceneObject, box);

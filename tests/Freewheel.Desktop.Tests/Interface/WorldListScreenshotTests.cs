@@ -17,12 +17,12 @@ public class WorldListScreenshotTests(ITestOutputHelper output)
             WindowChild.RunUnderXvfb(output, xvfb, png, WorldListPreview.Verb, png);
             var image = ImageResult.FromMemory(File.ReadAllBytes(png), ColorComponents.RedGreenBlue);
 
-            // At 1280×720 the rows' middles lie 93 pixels apart from y 261; marks on the left, buttons on the right.
+            // At 1280×720 the rows' middles lie 93 pixels apart from y 234 (the box centred above the banner); marks on the left, buttons on the right.
             (int R, int G, int B)[] marks = [(0x4D, 0xB8, 0x5A), (0xE4, 0xB2, 0x3A), (0x9B, 0x6F, 0xE0)];
             (int R, int G, int B)[] statuses = [(0x2E, 0x86, 0xDE), (0x2E, 0x9E, 0x48), (0x8A, 0x94, 0xA6)];
             for (int row = 0; row < 3; row++)
             {
-                int y = 261 + row * 93;
+                int y = 234 + row * 93;
                 Assert.True(IsNear(Pixel(image, 378, y), marks[row]), $"row {row + 1}'s mark is {Pixel(image, 378, y)}");
                 Assert.True(IsNear(Pixel(image, 745, y), statuses[row]), $"row {row + 1}'s button is {Pixel(image, 745, y)}");
             }

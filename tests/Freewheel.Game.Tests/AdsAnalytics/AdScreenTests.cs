@@ -1,5 +1,7 @@
 using CodeBase.Bike.Input;
+using CodeBase.Leaderboards;
 using CodeBase.Presentation;
+using CodeBase.Worlds;
 using Freewheel.Engine.Core;
 using Freewheel.Engine.Platform;
 using Freewheel.Engine.UI;
@@ -81,6 +83,34 @@ public class AdScreenTests
         {
             var rect = Named(ads.Runtime.Scenes.FindFirst<MobileInputComponent>()!.Transform, control)!.Rect;
             Assert.True(rect.Y >= strip.YMax + 20f, $"{control} at {rect} reaches into the banner at {strip}");
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void The_boards_and_the_world_list_open_above_the_banner(int width, int height)
+    {
+        var ads = new AdGame(configure: rt => rt.Screen.SetSize(width, height));
+        ads.WaitFor(() => ads.Display.BannerStrip != null);
+        ads.Frames(1);
+
+        var strip = ads.Display.BannerStrip!.Rect;
+        var boards = ads.Runtime.Scenes.FindFirst<LeaderboardPanel>()!;
+        var worlds = ads.Runtime.Scenes.FindFirst<WorldListPanel>()!;
+        foreach (var (panel, open, close) in new (string, Action, Action)[]
+        {
+            ("Leaderboard Panel", boards.Open, boards.Close),
+            ("World List Panel", worlds.Open, worlds.Close),
+        })
+        {
+            open();
+            ads.Frames(1);
+            var objects = new List<SceneObject>();
+            ads.Runtime.Scenes.CollectObjects(objects);
+            var box = Named(objects.Single(o => o.Name == panel).Transform, "Box")!.Rect;
+            Assert.True(box.Y >= strip.YMax, $"the {panel}'s box at {box} reaches into the banner at {strip}");
+            close();
+            ads.Frames(1);
         }
     }
 
