@@ -21,6 +21,9 @@ public sealed class StageAnalytic : Component, IFirstFrame
 
     private Stage _currentStage = null!;
     private int _currentIndex;
+    // Set once the ride has begun (or a stored run took it past the start), so a bike put back behind the start
+    // line after a death does not start the first stage again.
+    private bool _rideStarted;
     // Per stage, in course order: made before the ride, so an event sends a name that already exists.
     private string[] _startNames = [];
     private string[] _passNames = [];
@@ -40,10 +43,18 @@ public sealed class StageAnalytic : Component, IFirstFrame
         var resumed = _checkpointInteractor.CurrentCheckpoint;
         // A run resumed at the finish has no stage after its checkpoint: it stays on the last one.
         MoveTo(resumed != null ? resumed.Number : 0);
+        _rideStarted = resumed != null;
     }
 
-    /// <summary>Bound by the scene to the start of the ride.</summary>
-    public void StartFirstStage() => Analytics.Event(Runtime, _startNames[_currentIndex]);
+    /// <summary>Bound by the scene to the start of the ride; only the first start of a run counts.</summary>
+    public void StartFirstStage()
+    {
+        if (_rideStarted) return;
+        _rideStarted = true;
+        SendStartStageGoal();
+    }
+
+    private void SendStartStageGoal() => Analytics.Event(Runtime, _startNames[_currentIndex]);
 
     private void SendDieInStageGoal() => Analytics.Event(Runtime, _dieNames[_currentIndex]);
 
@@ -52,7 +63,8 @@ public sealed class StageAnalytic : Component, IFirstFrame
     {
         Analytics.Event(Runtime, _passNames[Math.Clamp(number - 1, 0, _passNames.Length - 1)]);
         MoveTo(number);
-        if (number < _startNames.Length) StartFirstStage();
+        _rideStarted = true;
+        if (number < _startNames.Length) SendStartStageGoal();
     }
 
     private void MoveTo(int index)

@@ -45,6 +45,26 @@ public sealed class StageAnalyticTests
     }
 
     [Fact]
+    public void The_first_stage_starts_once_however_often_the_bike_crosses_the_start_line_again()
+    {
+        var run = new CourseRun(stageNumber: 3, templates: 3);
+        run.Frames(1);
+        run.Stages.StartFirstStage();
+        // A death before the first checkpoint puts the bike back behind the start line, which it crosses again.
+        Die(run);
+        run.Stages.StartFirstStage();
+        run.Reach(1);
+        run.Stages.StartFirstStage();
+
+        Assert.Equal(
+            [
+                Id(run, 0) + "_StartStage", Id(run, 0) + "_DieInStage",
+                "Checkpoint_01", Id(run, 0) + "_PassStage", Id(run, 1) + "_StartStage",
+            ],
+            Events(run));
+    }
+
+    [Fact]
     public void A_checkpoint_reached_past_another_names_the_stage_it_ends()
     {
         var run = new CourseRun(stageNumber: 3, templates: 3);
@@ -69,6 +89,8 @@ public sealed class StageAnalyticTests
         Assert.Same(run.Generator.Stages[stage], run.Stages.CurrentStage);
 
         Die(run);
+        // Its stage was started when the checkpoint was first reached: riding back over the start line starts nothing.
+        run.Stages.StartFirstStage();
 
         Assert.Equal([Id(run, stage) + "_DieInStage"], Events(run));
     }
