@@ -61,7 +61,7 @@ public abstract class FullScreenAd
     public void Destroy() => IsDestroyed = true;
 
     /// <summary>Its kind, placement and creative, for the log.</summary>
-    public override string ToString() => Kind + " '" + AdUnitId + "' showing '" + CreativeId + "'";
+    public override string ToString() => Kind + " '" + AdUnitId + "' with the card '" + CreativeId + "'";
 
     private protected abstract string Kind { get; }
 
