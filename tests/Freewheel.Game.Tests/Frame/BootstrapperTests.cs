@@ -5,6 +5,7 @@ using CodeBase.Frame;
 using CodeBase.Leaderboards;
 using CodeBase.Persistence;
 using CodeBase.Skipping;
+using Freewheel.Engine.Analytics;
 using Freewheel.Engine.Platform;
 
 namespace Freewheel.Game.Tests.Frame;
@@ -98,6 +99,11 @@ public class BootstrapperTests
         Assert.Equal([0, 1], game.SceneActivations);
         Assert.True(log.HasError("Could not resolve all analytics dependencies: UnavailableMissing"));
         Assert.False(Bootstrapper.Of(game.Runtime)!.AnalyticsAvailable);
+        // The game goes on without analytics: neither receiver gets an event.
+        Analytics.Event(game.Runtime, "Checkpoint", "01");
+        Analytics.InterstitialAdEvent(game.Runtime);
+        Assert.Empty(((MemoryAnalyticsSink)game.Runtime.Platform.EventLog).Events);
+        Assert.Empty(((MemoryAnalyticsSink)game.Runtime.Platform.EventTally).Events);
     }
 
     [Fact]
