@@ -40,6 +40,30 @@ public class AdLoadFailureTests
         Assert.Equal(3, Failures(INTERSTITIAL));
     }
 
+    [Theory]
+    // No ads chosen while the first loads are under way, or while failed ones wait for their retry.
+    [InlineData(false)]
+    [InlineData(true)]
+    public void After_no_ads_a_load_under_way_is_let_go_and_no_interstitial_or_banner_is_asked_for_again(bool failing)
+    {
+        using var log = new LogCapture();
+        var ads = new AdGame(AdGame.Quick with { FailLoad = failing });
+        int Failures(string line) => log.Sink.Lines.Count(l => l.Message == line + AdNetwork.LoadFailureMessage);
+        ads.Until(failing ? 1.5 : 0.5);
+
+        ads.Manager.DisableAds();
+        int interstitialFailures = Failures(INTERSTITIAL), bannerFailures = Failures(BANNER);
+        ads.Network.Settings = ads.Network.Settings with { FailLoad = false };
+        ads.Until(200);
+
+        Assert.Null(ads.Manager.InterstitialAd);
+        Assert.Null(ads.Display.BannerStrip);
+        Assert.Equal(interstitialFailures, Failures(INTERSTITIAL));
+        Assert.Equal(bannerFailures, Failures(BANNER));
+        // Rewarded advertisements stay for the skips.
+        Assert.NotNull(ads.Manager.RewardedAd);
+    }
+
     [Fact]
     public void With_no_fill_every_placement_stays_empty_and_the_game_goes_on()
     {
