@@ -49,15 +49,16 @@ public sealed class BonusStorageTests
 
     [Theory]
     // Read back 70.4 s after the run began: 70 whole seconds are taken off.
-    [InlineData("03/14/2025 18:05:09", 70.4, 50)]
-    [InlineData("03/14/2025 18:05:09", 119.9, 1)]
-    // A clock set back: the receive time lies ahead, and its whole seconds are added.
-    [InlineData("03/14/2025 18:05:09", -10.6, 130)]
-    public void A_run_that_has_not_ended_by_the_server_clock_comes_back_with_what_is_left_switched_off(string received, double elapsed, int left)
+    [InlineData("03/14/2025 18:05:09", 120, 70.4, 50)]
+    [InlineData("03/14/2025 18:05:09", 120, 119.9, 1)]
+    // A clock set back: the receive time lies ahead, and its whole seconds are added, up to the largest time there is.
+    [InlineData("03/14/2025 18:05:09", 120, -10.6, 130)]
+    [InlineData("03/14/2025 18:05:09", int.MaxValue - 10, -100.0, int.MaxValue)]
+    public void A_run_that_has_not_ended_by_the_server_clock_comes_back_with_what_is_left_switched_off(string received, int stored, double elapsed, int left)
     {
         var now = new DateTime(2025, 3, 14, 18, 5, 9, DateTimeKind.Utc).AddSeconds(elapsed);
 
-        var game = new BonusGame(Stored(SpringRun(received, 120)), now);
+        var game = new BonusGame(Stored(SpringRun(received, stored)), now);
 
         Assert.Equal(left, game.Spring.ActiveTimeInSeconds);
         Assert.Equal(now, game.Spring.ReciveTime);
@@ -65,7 +66,7 @@ public sealed class BonusStorageTests
         Assert.False(game.Ghost.HasBonus);
         Assert.False(game.Rocket.HasBonus);
         // The stored run stays as it was written: the next read subtracts from its first receive time.
-        Assert.Equal(SpringRun(received, 120), game.Store.GetString(BonusesInteractor.BONUS_SAVE_KEY));
+        Assert.Equal(SpringRun(received, stored), game.Store.GetString(BonusesInteractor.BONUS_SAVE_KEY));
     }
 
     [Theory]
