@@ -13,7 +13,9 @@ namespace Freewheel.Desktop.Interface;
 /// </summary>
 internal sealed unsafe class InterfaceRenderer : IDisposable
 {
-    private const int RoundSegments = 12;
+    // Below 4 the window library picks each corner's segments from its radius, keeping the outline within half
+    // a pixel: a small corner takes a few triangles instead of twelve, which a software renderer feels.
+    private const int RoundSegments = 0;
 
     private readonly InterfaceFont _font;
     private readonly TextureCache _textures = new();
