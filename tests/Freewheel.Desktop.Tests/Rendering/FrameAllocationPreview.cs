@@ -6,6 +6,7 @@ using CodeBase.Course;
 using Freewheel.Desktop.Tests.Interface;
 using Freewheel.Desktop.Options;
 using Freewheel.Engine.Core;
+using Freewheel.Engine.Rendering;
 
 namespace Freewheel.Desktop.Tests.Rendering;
 
@@ -30,7 +31,7 @@ internal static class FrameAllocationPreview
             runtime.Scenes.Define(1, "World 1", scene =>
             {
                 WorldScene.Build(scene, 1);
-                runtime.Rendering.Quality = Freewheel.Engine.Rendering.GraphicsQuality.High;
+                runtime.Rendering.Quality = GraphicsQuality.High;
                 meter = new SceneObject(runtime, "Frame bytes").AddComponent<FrameBytes>();
             });
         });
